@@ -44,6 +44,12 @@ public sealed class Runtime
 
     public ActivationBatch Batch { get; } = new();
 
+    /// <summary>The player's hands; hosts replace it with a window or a script.</summary>
+    public IInputSource Input { get; set; } = new NoInput();
+
+    /// <summary>The UI layer's hooks, once it is plugged in.</summary>
+    public IUiHooks? Ui { get; set; }
+
     /// <summary>The physics world, once the physics layer is plugged in.</summary>
     public IPhysicsStage? Physics { get; set; }
 

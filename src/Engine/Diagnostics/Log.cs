@@ -8,9 +8,58 @@ public enum LogLevel
     Error,
 }
 
-/// <summary>The game's debug log: levelled lines to the console and, once configured, to a file.</summary>
+/// <summary>
+/// The game's debug log: levelled lines to the console (standard error) and, once
+/// <see cref="OpenFile"/> is called, to a size-capped file. A line identical to the one
+/// before it is not written again; the number of repeats follows as
+/// "&lt;line&gt; (repeated N times)" when a different line comes or the file is closed,
+/// so a line logged every frame costs one line. Safe to call from any thread.
+/// </summary>
 public static class Log
 {
+    /// <summary>Default for <see cref="MaxFileBytes"/>: 1 MiB.</summary>
+    public const long DefaultMaxFileBytes = 1024 * 1024;
+
+    private static readonly Lock Gate = new();
+    private static LogFile? _file;
+    private static long _maxFileBytes = DefaultMaxFileBytes;
+    private static string? _lastMessage;
+    private static LogLevel _lastLevel;
+    private static long _repeats;
+
+    /// <summary>
+    /// Raised after every call of <see cref="Write"/> with its level and message, repeats
+    /// included, on the thread that logged. Tests use it to assert log lines.
+    /// </summary>
+    public static event Action<LogLevel, string>? LineWritten;
+
+    /// <summary>
+    /// Size in bytes at which the log file is rotated (the file becomes "name.1.ext",
+    /// replacing an older one); at most two files of about this size exist.
+    /// Default <see cref="DefaultMaxFileBytes"/>; must be positive.
+    /// </summary>
+    public static long MaxFileBytes
+    {
+        get => _maxFileBytes;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
+            _maxFileBytes = value;
+        }
+    }
+
+    /// <summary>Path of the open log file, or null when the log goes to the console only.</summary>
+    public static string? FilePath
+    {
+        get
+        {
+            lock (Gate)
+            {
+                return _file?.Path;
+            }
+        }
+    }
+
     public static void Info(string message) => Write(LogLevel.Info, message);
 
     public static void Warning(string message) => Write(LogLevel.Warning, message);
@@ -20,5 +69,103 @@ public static class Log
     public static void Exception(Exception exception, string context) =>
         Write(LogLevel.Error, context + ": " + exception);
 
-    public static void Write(LogLevel level, string message) => Console.Error.WriteLine($"[{level}] {message}");
+    public static void Write(LogLevel level, string message)
+    {
+        message ??= string.Empty;
+        lock (Gate)
+        {
+            if (_lastMessage != null && level == _lastLevel && string.Equals(message, _lastMessage, StringComparison.Ordinal))
+            {
+                _repeats++;
+            }
+            else
+            {
+                FlushRepeats();
+                _lastLevel = level;
+                _lastMessage = message;
+                Emit(Format(level, message));
+            }
+        }
+
+        LineWritten?.Invoke(level, message);
+    }
+
+    /// <summary>
+    /// Sends the log also to the file at <paramref name="path"/> (appended; its folder is
+    /// created). Returns false, with a console line, when the file cannot be opened.
+    /// </summary>
+    public static bool OpenFile(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        lock (Gate)
+        {
+            CloseFileLocked();
+            try
+            {
+                _file = LogFile.Open(path);
+                return true;
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                Emit(Format(LogLevel.Error, $"log file {path} could not be opened: {ex.Message}"));
+                return false;
+            }
+        }
+    }
+
+    /// <summary>Writes a pending repeat count and closes the log file; the console log goes on.</summary>
+    public static void CloseFile()
+    {
+        lock (Gate)
+        {
+            CloseFileLocked();
+        }
+    }
+
+    private static void CloseFileLocked()
+    {
+        FlushRepeats();
+        _lastMessage = null;
+        _file?.Dispose();
+        _file = null;
+    }
+
+    private static void FlushRepeats()
+    {
+        if (_repeats == 0 || _lastMessage == null)
+        {
+            return;
+        }
+
+        var count = _repeats;
+        _repeats = 0;
+        Emit($"{Format(_lastLevel, _lastMessage)} (repeated {count} times)");
+    }
+
+    private static void Emit(string line)
+    {
+        Console.Error.WriteLine(line);
+        if (_file == null)
+        {
+            return;
+        }
+
+        try
+        {
+            _file.WriteLine(line, _maxFileBytes);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine(Format(LogLevel.Error, $"log file {_file.Path} disabled: {ex.Message}"));
+            _file.Dispose();
+            _file = null;
+        }
+    }
+
+    private static string Format(LogLevel level, string message) => level switch
+    {
+        LogLevel.Info => "[Info] " + message,
+        LogLevel.Warning => "[Warning] " + message,
+        _ => "[Error] " + message,
+    };
 }

@@ -1,0 +1,19 @@
+namespace Cannonade.Engine;
+
+/// <summary>Keys the game reads. Escape is the phone's back key.</summary>
+public enum KeyCode
+{
+    None,
+    Escape,
+    Space,
+    Return,
+    LeftControl,
+    LeftAlt,
+    F11,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    Alpha0, Alpha1, Alpha2, Alpha3, Alpha4, Alpha5, Alpha6, Alpha7, Alpha8, Alpha9,
+    LeftArrow,
+    RightArrow,
+    UpArrow,
+    DownArrow,
+}
