@@ -139,7 +139,7 @@ public static class Log
 
         var count = _repeats;
         _repeats = 0;
-        Emit($"{Format(_lastLevel, _lastMessage)} (repeated {count} times)");
+        Emit($"{Format(_lastLevel, _lastMessage)} (repeated {count} {(count == 1 ? "time" : "times")})");
     }
 
     private static void Emit(string line)
