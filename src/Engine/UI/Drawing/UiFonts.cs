@@ -8,6 +8,7 @@ internal static class UiFonts
 {
     private static readonly int[] PixelSizes = [28, 56, 112];
     private static RaylibFontFace[]? s_faces;
+    private static int s_generation;
 
     /// <summary>The path of the font in use, or null for raylib's own; known after the first draw.</summary>
     public static string? LoadedPath { get; private set; }
@@ -15,7 +16,14 @@ internal static class UiFonts
     /// <summary>The face for a text drawn <paramref name="pixelSize"/> pixels tall on the target.</summary>
     public static RaylibFontFace Pick(float pixelSize)
     {
-        var faces = s_faces ??= Load();
+        if (s_faces == null || s_generation != GpuContext.Generation)
+        {
+            // Faces of a closed window died with its context; load them under this one.
+            s_faces = Load();
+            s_generation = GpuContext.Generation;
+        }
+
+        var faces = s_faces;
         foreach (var face in faces)
         {
             if (face.BaseSize >= pixelSize)
@@ -25,22 +33,6 @@ internal static class UiFonts
         }
 
         return faces[^1];
-    }
-
-    /// <summary>Unloads the faces; the next draw loads them again (call before the window closes).</summary>
-    public static void Unload()
-    {
-        if (s_faces == null)
-        {
-            return;
-        }
-
-        foreach (var face in s_faces)
-        {
-            face.Unload();
-        }
-
-        s_faces = null;
     }
 
     private static RaylibFontFace[] Load()

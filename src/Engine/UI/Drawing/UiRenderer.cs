@@ -7,7 +7,7 @@ namespace Cannonade.Engine;
 /// Draws the UI through raylib's batch. Hosts call <see cref="Draw"/> once a frame after the 3D view, in 2D mode
 /// (inside BeginTextureMode or BeginDrawing, outside BeginMode3D); it draws every enabled canvas in sort order,
 /// overlays last, mapping the 1080 × 1920 reference (origin bottom-left, y up) onto the target (origin top-left,
-/// y down). Nothing is allocated per frame once pictures are uploaded and texts are laid out.
+/// y down). Fonts and pictures are loaded on first draw under each new window. Nothing is allocated per frame once pictures are uploaded and texts are laid out.
 /// </summary>
 public static class UiRenderer
 {
@@ -38,13 +38,6 @@ public static class UiRenderer
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
-    }
-
-    /// <summary>Frees the UI's GPU resources; call before closing the window. Drawing again uploads them anew.</summary>
-    public static void ReleaseGpuResources()
-    {
-        UiFonts.Unload();
-        GpuTextures.Invalidate();
     }
 
     /// <summary><paramref name="after"/> maps UI world space to the target, including held buttons' shrink.</summary>
@@ -107,7 +100,7 @@ public static class UiRenderer
             var image = (Image)graphic;
             ImageGeometry.Build(image, Scratch);
             quads = Scratch;
-            texture = image.Sprite != null ? GpuTextures.Id(image.Sprite) : Rlgl.GetTextureIdDefault();
+            texture = image.Sprite != null ? GpuTextures.Get(image.Sprite).Id : Rlgl.GetTextureIdDefault();
         }
 
         if (quads.Count == 0)
