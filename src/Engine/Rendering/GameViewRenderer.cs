@@ -27,7 +27,7 @@ internal sealed class GameViewRenderer(Runtime runtime) : IFrameStage
         RL.Raylib.BeginTextureMode(_target);
         _scene.Draw(runtime, Camera.Main);
 
-        // The UI layer draws here, over the 3D scene, into the same target (UiRenderer.Draw(runtime, Width, Height)).
+        UiRenderer.Draw(runtime, Width, Height);
         RL.Raylib.EndTextureMode();
         HasFrame = true;
     }
