@@ -43,6 +43,7 @@ public static class EulerAngles
             a += 360f;
         }
 
-        return a >= 359.9995f ? 0f : a;
+        // Folds -0 and values a rounding step below 360 into 0.
+        return a >= 359.9995f || a == 0f ? 0f : a;
     }
 }

@@ -4,7 +4,7 @@ namespace Cannonade.Engine;
 /// One running game: its clock, objects, scenes, schedulers and the modules plugged into its frame.
 /// Hosts drive it with <see cref="RunFrame"/>; exactly one runtime is current at a time.
 /// </summary>
-public sealed class Runtime
+public sealed partial class Runtime
 {
     private static Runtime? s_current;
     private long _sequence;

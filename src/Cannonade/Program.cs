@@ -1,0 +1,6 @@
+namespace Cannonade;
+
+internal static class Program
+{
+    public static int Main(string[] args) => GameCommandLine.Run(args);
+}

@@ -1,0 +1,18 @@
+using Cannonade.Engine;
+
+namespace Cannonade;
+
+/// <summary>
+/// The game's scenes and templates, registered once at start-up. Build number 0 is the boot scene, where a run
+/// starts unless --scene names another. Adding a scene is one line here.
+/// </summary>
+internal static class GameContent
+{
+    public static void Register(Runtime runtime)
+    {
+        var scenes = runtime.Scenes;
+        scenes.Register(new SceneDefinition(DemoScene.Name, 0, DemoScene.Build));
+
+        DemoScene.RegisterPrefabs(runtime.Resources);
+    }
+}

@@ -1,0 +1,132 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+
+namespace Cannonade.Engine;
+
+/// <summary>The host's command-line options and how they turn into <see cref="HostOptions"/>.</summary>
+public sealed class HostCommandLine
+{
+    public Option<bool> Headless { get; } = new("--headless")
+    {
+        Description = "Run without a window: frames are stepped with the fixed --dt and nothing is drawn.",
+    };
+
+    public Option<int?> Frames { get; } = new("--frames")
+    {
+        Description = "Stop after N frames (default: run until the game quits or the window closes).",
+        HelpName = "N",
+    };
+
+    public Option<float?> Dt { get; } = new("--dt")
+    {
+        Description = "Real duration of every frame in seconds, more than 0 and at most 1 (default: 1/60).",
+        HelpName = "SECONDS",
+    };
+
+    public Option<int> Seed { get; } = new("--seed")
+    {
+        Description = "Seed of the one random service all game code draws from (default: 0). The same seed and input script give the same run.",
+        HelpName = "N",
+    };
+
+    public Option<string?> DataDir { get; } = new("--data-dir")
+    {
+        Description = "Folder for the settings store and the log file (default: the platform's user data folder + /Cannonade).",
+        HelpName = "DIR",
+    };
+
+    public Option<string?> Scene { get; } = new("--scene")
+    {
+        Description = "Start in the scene of this name instead of the boot scene (build number 0).",
+        HelpName = "NAME",
+    };
+
+    public Option<string?> Input { get; } = new("--input")
+    {
+        Description = "Play a JSON input script: an array of events, each a frame (1 = the first) and one of "
+            + "\"click\": [x, y] in game-view pixels (1080 x 1920, origin bottom-left, y up), "
+            + "\"clickOn\": \"path/of/a/UI/object\" (a click on its centre) or \"key\": \"Escape\". "
+            + "A click presses and releases the primary button in its frame.",
+        HelpName = "FILE",
+    };
+
+    public Option<string?> Dump { get; } = new("--dump")
+    {
+        Description = "At exit, write a JSON dump: the frame number, the active scene, the object tree (names, active flags, "
+            + "world positions, components), every UI text with its object path and every settings key with its value.",
+        HelpName = "FILE",
+    };
+
+    public Option<bool?> Reachable { get; } = new("--reachable")
+    {
+        Description = "Answer the internet-reachability check with true or false instead of asking the system.",
+        HelpName = "true|false",
+    };
+
+    public Option<string?> Screenshot { get; } = new("--screenshot")
+    {
+        Description = "Window only: save the last frame of the game view as a PNG file at exit.",
+        HelpName = "FILE",
+    };
+
+    public Option<bool> KeepRunningUnfocused { get; } = new("--keep-running-unfocused")
+    {
+        Description = "Window only: keep the game running and sounding while the window is out of focus (default: it pauses).",
+    };
+
+    public HostCommandLine()
+    {
+        Frames.Validators.Add(r => RequireAtLeast(r, r.GetValueOrDefault<int?>(), 0));
+        Dt.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<float?>() is { } dt && !(dt > 0f && dt <= 1f))
+            {
+                r.AddError("--dt must be more than 0 and at most 1 second");
+            }
+        });
+    }
+
+    /// <summary>Adds every host option to <paramref name="command"/>.</summary>
+    public void AddTo(Command command)
+    {
+        ArgumentNullException.ThrowIfNull(command);
+        command.Options.Add(Headless);
+        command.Options.Add(Frames);
+        command.Options.Add(Dt);
+        command.Options.Add(Seed);
+        command.Options.Add(DataDir);
+        command.Options.Add(Scene);
+        command.Options.Add(Input);
+        command.Options.Add(Dump);
+        command.Options.Add(Reachable);
+        command.Options.Add(Screenshot);
+        command.Options.Add(KeepRunningUnfocused);
+    }
+
+    public HostOptions Read(ParseResult parsed)
+    {
+        ArgumentNullException.ThrowIfNull(parsed);
+        return new HostOptions
+        {
+            Headless = parsed.GetValue(Headless),
+            Frames = parsed.GetValue(Frames),
+            Dt = parsed.GetValue(Dt) ?? HostOptions.DefaultDt,
+            Seed = parsed.GetValue(Seed),
+            DataDir = parsed.GetValue(DataDir),
+            Scene = parsed.GetValue(Scene),
+            InputScript = parsed.GetValue(Input),
+            Dump = parsed.GetValue(Dump),
+            Reachable = parsed.GetValue(Reachable),
+            ScreenshotPath = parsed.GetValue(Screenshot),
+            PauseOnFocusLoss = !parsed.GetValue(KeepRunningUnfocused),
+        };
+    }
+
+    private static void RequireAtLeast(OptionResult result, int? value, int min)
+    {
+        if (value < min)
+        {
+            result.AddError($"{result.Option.Name} must be {min} or more");
+        }
+    }
+}
