@@ -1,0 +1,92 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Cannonade.Engine;
+
+/// <summary>
+/// One library body and the colliders whose shapes sit on it: a <see cref="Rigidbody"/>'s body, or the
+/// static body of one collider that has no rigid body above it.
+/// </summary>
+internal sealed class BodyLink(PhysicsWorld world, RigidBody body, Transform transform, Rigidbody? owner)
+{
+    public PhysicsWorld World { get; } = world;
+
+    public RigidBody Body { get; } = body;
+
+    /// <summary>The transform the body follows and, when dynamic, writes back.</summary>
+    public Transform Transform { get; } = transform;
+
+    /// <summary>The rigid body component, or null for a static collider's body.</summary>
+    public Rigidbody? Owner { get; } = owner;
+
+    public List<Collider> Colliders { get; } = [];
+
+    /// <summary>Transform stamp the body pose was last matched with.</summary>
+    public ulong SyncedStamp { get; set; }
+
+    /// <summary>False until the first step: moves before it place the body instead of sweeping it.</summary>
+    public bool HasStepped { get; set; }
+
+    /// <summary>Travelling by a velocity set from a transform move; stopped when the moves stop.</summary>
+    public bool IsDriving { get; set; }
+
+    /// <summary>Moved by <see cref="Rigidbody.MovePosition"/> while kinematic: its transform takes the pose after the step.</summary>
+    public bool WritesDrivenPose { get; set; }
+
+    /// <summary>Linear velocity as the step began (units/s), for the impact speed of contacts.</summary>
+    public Vector3 VelocityBeforeStep { get; set; }
+
+    /// <summary>Follows its transform by velocity (static colliders and kinematic bodies) instead of being simulated.</summary>
+    public bool IsDriven => Owner == null || Owner.IsKinematic;
+
+    /// <summary>Mass and inertia from the solid colliders only: a trigger volume must not make a body heavy or slow to turn.</summary>
+    public void UpdateMass()
+    {
+        if (Owner == null)
+        {
+            return;
+        }
+
+        var inertia = default(JSymmetricMatrix);
+        var volume = 0f;
+        foreach (var c in Colliders)
+        {
+            if (c.IsTrigger || c.Shape == null)
+            {
+                continue;
+            }
+
+            c.Shape.CalculateMassInertia(out var shapeInertia, out _, out var shapeVolume);
+            inertia += shapeInertia;
+            volume += shapeVolume;
+        }
+
+        var mass = Owner.Mass;
+        if (volume <= 1e-9f)
+        {
+            Body.SetMassInertia(JSymmetricMatrix.Identity * mass, mass);
+        }
+        else
+        {
+            Body.SetMassInertia(inertia * (mass / volume), mass);
+        }
+    }
+
+    /// <summary>The library keeps one friction and bounciness per body: the first solid collider's material decides.</summary>
+    public void ApplyMaterial()
+    {
+        var material = PhysicMaterial.Default;
+        foreach (var c in Colliders)
+        {
+            if (!c.IsTrigger)
+            {
+                material = c.Material;
+                break;
+            }
+        }
+
+        Body.Friction = material.Friction;
+        Body.Restitution = material.Bounciness;
+    }
+}

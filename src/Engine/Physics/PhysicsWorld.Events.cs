@@ -1,0 +1,176 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+
+namespace Cannonade.Engine;
+
+/// <summary>Contact and trigger events: gathered during the step, delivered after it to the behaviours of both objects.</summary>
+public sealed partial class PhysicsWorld
+{
+    /// <summary>
+    /// Steps during which a pair that stopped touching may touch again without a new contact-enter. A fast body
+    /// stopped by the sweep just short of a wall loses that first contact and makes a second one a step or two
+    /// later, while settling; both are the same impact.
+    /// </summary>
+    private const int ReTouchSteps = 5;
+
+    private readonly Action<Arbiter> _onBeginCollide;
+    private readonly Action<Arbiter> _onEndCollide;
+    private readonly List<ContactEvent> _contacts = [];
+    private readonly List<TriggerEvent> _triggerEvents = [];
+    private readonly Dictionary<(ulong, ulong), long> _endedAt = [];
+    private readonly Queue<((ulong, ulong) Key, long Step)> _endedOrder = new();
+    private long _stepIndex;
+
+    /// <summary>Runs inside the library's step (both bodies raise it): only records.</summary>
+    private void OnBeginCollide(Arbiter arbiter)
+    {
+        ref var data = ref arbiter.Handle.Data;
+        var key = data.Key;
+        foreach (var known in _contacts)
+        {
+            if (known.KeyA == key.Key1 && known.KeyB == key.Key2)
+            {
+                return;
+            }
+        }
+
+        if (_endedAt.ContainsKey((key.Key1, key.Key2)) ||
+            !_shapeOwners.TryGetValue(key.Key1, out var a) || !_shapeOwners.TryGetValue(key.Key2, out var b))
+        {
+            return;
+        }
+
+        var body1 = arbiter.Body1;
+        var body2 = arbiter.Body2;
+        // The colliders in key order may sit on the bodies in either order.
+        if (a.Link!.Body != body1)
+        {
+            (body1, body2) = (body2, body1);
+        }
+
+        Vector3 point = (data.UsageMask & ContactData.MaskContact0) != 0
+            ? arbiter.Body1.Position + data.Contact0.RelativePosition1
+            : (body1.Position + body2.Position) * 0.5f;
+        // The sweep may already have stopped the bodies: the velocities from before the step tell the impact.
+        var relative = b.Link!.VelocityBeforeStep - a.Link.VelocityBeforeStep;
+        _contacts.Add(new ContactEvent(key.Key1, key.Key2, a, b, point, relative));
+    }
+
+    private void OnEndCollide(Arbiter arbiter)
+    {
+        var key = arbiter.Handle.Data.Key;
+        if (_endedAt.TryAdd((key.Key1, key.Key2), _stepIndex))
+        {
+            _endedOrder.Enqueue(((key.Key1, key.Key2), _stepIndex));
+        }
+    }
+
+    /// <summary>Forgets pairs that ended long enough ago that touching again is a new contact.</summary>
+    private void ForgetOldEndings()
+    {
+        _stepIndex++;
+        while (_endedOrder.Count > 0 && _endedOrder.Peek().Step <= _stepIndex - ReTouchSteps)
+        {
+            _endedAt.Remove(_endedOrder.Dequeue().Key);
+        }
+    }
+
+    private void DeliverEvents()
+    {
+        ForgetOldEndings();
+        _triggers.Update(_triggerEvents);
+        if (_contacts.Count == 0 && _triggerEvents.Count == 0)
+        {
+            return;
+        }
+
+        foreach (var e in _triggerEvents)
+        {
+            SendTrigger(e.Pair.A, e.Pair.B, e.Phase);
+            SendTrigger(e.Pair.B, e.Pair.A, e.Phase);
+        }
+
+        foreach (var e in _contacts)
+        {
+            SendContact(e.A, new Collision(e.B, e.Point, e.VelocityBMinusA));
+            SendContact(e.B, new Collision(e.A, e.Point, -e.VelocityBMinusA));
+        }
+
+        _triggerEvents.Clear();
+        _contacts.Clear();
+    }
+
+    /// <summary>To the collider's object and, when the body sits on another object, to that one too.</summary>
+    private static void SendTrigger(Collider self, Collider other, TriggerPhase phase)
+    {
+        var bodyObject = self.AttachedRigidbody?.GameObject;
+        SendTriggerTo(self.GameObject, other, phase);
+        if (bodyObject != null && bodyObject != self.GameObject)
+        {
+            SendTriggerTo(bodyObject, other, phase);
+        }
+    }
+
+    private static void SendContact(Collider self, Collision collision)
+    {
+        var bodyObject = self.AttachedRigidbody?.GameObject;
+        SendContactTo(self.GameObject, collision);
+        if (bodyObject != null && bodyObject != self.GameObject)
+        {
+            SendContactTo(bodyObject, collision);
+        }
+    }
+
+    private static void SendTriggerTo(GameObject target, Collider other, TriggerPhase phase)
+    {
+        var components = target.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Behaviour { IsActiveAndEnabled: true } b)
+            {
+                continue;
+            }
+
+            try
+            {
+                switch (phase)
+                {
+                    case TriggerPhase.Enter when b is ITriggerEnterHandler h:
+                        h.OnTriggerEnter(other);
+                        break;
+                    case TriggerPhase.Stay when b is ITriggerStayHandler h:
+                        h.OnTriggerStay(other);
+                        break;
+                    case TriggerPhase.Exit when b is ITriggerExitHandler h:
+                        h.OnTriggerExit(other);
+                        break;
+                }
+            }
+            catch (Exception ex)
+            {
+                Log.Exception(ex, $"{target.Path} ({b.GetType().Name}).OnTrigger{phase}");
+            }
+        }
+    }
+
+    private static void SendContactTo(GameObject target, Collision collision)
+    {
+        var components = target.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not ICollisionEnterHandler handler || components[i] is not Behaviour { IsActiveAndEnabled: true } b)
+            {
+                continue;
+            }
+
+            try
+            {
+                handler.OnCollisionEnter(collision);
+            }
+            catch (Exception ex)
+            {
+                Log.Exception(ex, $"{target.Path} ({b.GetType().Name}).OnCollisionEnter");
+            }
+        }
+    }
+}

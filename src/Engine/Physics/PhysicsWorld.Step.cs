@@ -1,0 +1,240 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Cannonade.Engine;
+
+/// <summary>One fixed step: transforms into bodies, forces, the library's step, poses back, events out.</summary>
+public sealed partial class PhysicsWorld
+{
+    /// <summary>
+    /// A static or kinematic collider moved further than this in one step is placed, not swept: a jump that
+    /// long is a reset by code, and sweeping it would fling whatever rests on it.
+    /// </summary>
+    private const float PlaceInsteadOfSweepDistance = 2f;
+
+    private const float PlaceInsteadOfSweepAngle = MathF.PI / 2f;
+
+    private readonly List<Collider> _rehome = [];
+
+    /// <inheritdoc />
+    public void Step(float dt)
+    {
+        SyncFromTransforms(dt);
+        ApplyForces(dt);
+        Jitter.Step(dt, multiThread: false);
+        WriteBack();
+        DeliverEvents();
+    }
+
+    private void SyncFromTransforms(float dt)
+    {
+        for (var i = 0; i < _links.Count; i++)
+        {
+            var link = _links[i];
+            SyncBody(link, dt);
+            SyncColliders(link);
+            if (link.Owner != null)
+            {
+                link.Owner.PreviousPosition = link.Body.Position;
+                link.Owner.PreviousRotation = link.Body.Orientation;
+            }
+
+            link.HasStepped = true;
+        }
+
+        if (_rehome.Count > 0)
+        {
+            foreach (var c in _rehome)
+            {
+                if (c.Link != null)
+                {
+                    DetachCollider(c);
+                    AddCollider(c);
+                }
+            }
+
+            _rehome.Clear();
+        }
+    }
+
+    private void SyncBody(BodyLink link, float dt)
+    {
+        var transform = link.Transform;
+        var rb = link.Owner;
+        var moved = transform.ChangeStamp != link.SyncedStamp;
+        var position = moved ? transform.Position : (Vector3)link.Body.Position;
+        var rotation = moved ? transform.Rotation : (Quaternion)link.Body.Orientation;
+        link.WritesDrivenPose = false;
+        if (rb != null && (rb.PendingPosition.HasValue || rb.PendingRotation.HasValue))
+        {
+            position = rb.PendingPosition ?? position;
+            rotation = rb.PendingRotation ?? rotation;
+            rb.PendingPosition = null;
+            rb.PendingRotation = null;
+            link.WritesDrivenPose = rb.IsKinematic;
+            moved = true;
+        }
+
+        link.SyncedStamp = transform.ChangeStamp;
+        if (!moved)
+        {
+            if (link.IsDriving)
+            {
+                link.IsDriving = false;
+                link.Body.Velocity = JVector.Zero;
+                link.Body.AngularVelocity = JVector.Zero;
+            }
+
+            return;
+        }
+
+        if (link.IsDriven && link.HasStepped && TryDrive(link, position, rotation, dt))
+        {
+            return;
+        }
+
+        Place(link, position, rotation);
+    }
+
+    /// <summary>Sets the velocity that carries a static or kinematic body to its new pose over this step, so it pushes what it meets.</summary>
+    private static bool TryDrive(BodyLink link, Vector3 position, Quaternion rotation, float dt)
+    {
+        var body = link.Body;
+        var delta = position - (Vector3)body.Position;
+        var turn = rotation * Quaternion.Inverse(body.Orientation);
+        if (turn.W < 0f)
+        {
+            turn = -turn;
+        }
+
+        var angle = 2f * MathF.Acos(Math.Clamp(turn.W, -1f, 1f));
+        if (delta.Length() > PlaceInsteadOfSweepDistance || angle > PlaceInsteadOfSweepAngle)
+        {
+            return false;
+        }
+
+        var axis = new Vector3(turn.X, turn.Y, turn.Z);
+        var axisLength = axis.Length();
+        var angular = axisLength > 1e-7f ? axis / axisLength * (angle / dt) : Vector3.Zero;
+        if (body.MotionType == MotionType.Static)
+        {
+            // A collider that starts moving becomes kinematic for good: switching back and forth drops its contacts.
+            body.MotionType = MotionType.Kinematic;
+        }
+
+        body.Velocity = delta / dt;
+        body.AngularVelocity = angular;
+        link.IsDriving = true;
+        WakeTouching(body);
+        return true;
+    }
+
+    /// <summary>Sleeping bodies resting on a fixture that starts moving must wake to be pushed.</summary>
+    private static void WakeTouching(RigidBody body)
+    {
+        foreach (var arbiter in body.Contacts)
+        {
+            var other = arbiter.Body1 == body ? arbiter.Body2 : arbiter.Body1;
+            if (!other.IsActive && other.MotionType == MotionType.Dynamic)
+            {
+                other.SetActivationState(true);
+            }
+        }
+    }
+
+    private static void Place(BodyLink link, Vector3 position, Quaternion rotation)
+    {
+        var body = link.Body;
+        // Re-parenting keeps the world pose; placing a body where it already is would only drop its contacts.
+        if (Vector3.DistanceSquared(position, body.Position) > 1e-10f ||
+            MathF.Abs(Quaternion.Dot(rotation, body.Orientation)) < 1f - 1e-7f)
+        {
+            body.Position = position;
+            body.Orientation = rotation;
+        }
+
+        if (link.IsDriving)
+        {
+            link.IsDriving = false;
+            body.Velocity = JVector.Zero;
+            body.AngularVelocity = JVector.Zero;
+        }
+    }
+
+    /// <summary>Rebuilds shapes whose object was moved, turned or scaled relative to their body, and re-homes re-parented colliders.</summary>
+    private void SyncColliders(BodyLink link)
+    {
+        var colliders = link.Colliders;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            var stamp = c.Transform.ChangeStamp;
+            if (stamp == c.SyncedStamp)
+            {
+                continue;
+            }
+
+            c.SyncedStamp = stamp;
+            var home = FindBodyFor(c.Transform);
+            if (home != (link.Owner == null ? null : link))
+            {
+                _rehome.Add(c);
+                continue;
+            }
+
+            if (!PoseOnBody(c, link).IsCloseTo(c.BuiltPose))
+            {
+                RebuildShape(c);
+            }
+        }
+    }
+
+    /// <summary>Turns queued forces into velocity changes and notes every body's velocity as the step begins.</summary>
+    private void ApplyForces(float dt)
+    {
+        for (var i = 0; i < _links.Count; i++)
+        {
+            var link = _links[i];
+            var rb = link.Owner;
+            var body = link.Body;
+            if (rb != null && rb.HasPendingForces)
+            {
+                var (linear, angularImpulse, angularVelocity) = rb.TakeForces(dt);
+                if (body.MotionType == MotionType.Dynamic)
+                {
+                    JVector impulse = angularImpulse;
+                    var spin = JVector.Transform(impulse, body.Data.InverseInertiaWorld) + (JVector)angularVelocity;
+                    body.Velocity += (JVector)linear;
+                    body.AngularVelocity += spin;
+                    body.SetActivationState(true);
+                }
+            }
+
+            link.VelocityBeforeStep = body.Velocity;
+        }
+    }
+
+    private void WriteBack()
+    {
+        for (var i = 0; i < _links.Count; i++)
+        {
+            var link = _links[i];
+            var rb = link.Owner;
+            if (rb == null || (rb.IsKinematic && !link.WritesDrivenPose) || !link.Body.IsActive)
+            {
+                continue;
+            }
+
+            var transform = link.Transform;
+            transform.SetPositionAndRotation(link.Body.Position, link.Body.Orientation);
+            link.SyncedStamp = transform.ChangeStamp;
+            // The write raised the stamps of every collider below; they moved with the body, not relative to it.
+            var colliders = link.Colliders;
+            for (var j = 0; j < colliders.Count; j++)
+            {
+                colliders[j].SyncedStamp = colliders[j].Transform.ChangeStamp;
+            }
+        }
+    }
+}

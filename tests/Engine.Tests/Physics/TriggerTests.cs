@@ -1,0 +1,89 @@
+using System.Numerics;
+using Cannonade.Engine;
+using static Cannonade.Engine.Tests.Physics.PhysicsScene;
+
+namespace Cannonade.Engine.Tests.Physics;
+
+public sealed class TriggerTests
+{
+    /// <summary>A ball shot at 6 units/s without gravity through a trigger box 1 unit deep.</summary>
+    private static (Runtime Rt, EventRecorder Volume, EventRecorder Ball, Collider VolumeCollider, Rigidbody Body) PassThrough(bool withProximityTrigger)
+    {
+        var rt = new Runtime(1);
+        var volume = Box("volume", Vector3.Zero, new Vector3(1f, 4f, 4f));
+        volume.GetComponent<BoxCollider>()!.IsTrigger = true;
+        var ball = Ball("ball", new Vector3(-3f, 0f, 0f), 0.25f);
+        if (withProximityTrigger)
+        {
+            var proximity = ball.AddComponent<SphereCollider>();
+            proximity.IsTrigger = true;
+            proximity.Radius = 0.5f;
+        }
+
+        var body = ball.GetComponent<Rigidbody>()!;
+        body.UseGravity = false;
+        body.Velocity = new Vector3(6f, 0f, 0f);
+        return (rt, volume.AddComponent<EventRecorder>(), ball.AddComponent<EventRecorder>(), volume.GetComponent<BoxCollider>()!, body);
+    }
+
+    [Theory]
+    [InlineData(false, 1, 1)]
+    [InlineData(true, 1, 2)]
+    public void A_body_passing_through_a_volume_enters_stays_and_exits_once(bool withProximityTrigger, int ballSolidColliders, int ballColliders)
+    {
+        var (rt, volume, ball, volumeCollider, body) = PassThrough(withProximityTrigger);
+
+        RunSeconds(rt, 1.5f);
+
+        Assert.Equal(6f, body.Velocity.X, 3);
+        // Every ball collider meets the volume; the proximity trigger against the trigger volume counts too.
+        Assert.Equal(ballColliders, volume.Enters.Count);
+        Assert.Equal(ballColliders, volume.Exits.Count);
+        Assert.All(ball.Enters, c => Assert.Same(volumeCollider, c));
+        Assert.Equal(ballColliders, ball.Enters.Count);
+        Assert.Equal(ballColliders, ball.Exits.Count);
+        Assert.True(ballSolidColliders <= volume.Enters.Count);
+
+        // The solid ball (radius 0.25) overlaps the 1-unit volume over 1.5 units: 0.25 s, 15 steps at 6 units/s.
+        var solidStays = volume.Stays.Count(c => !c.IsTrigger);
+        Assert.InRange(solidStays, 13, 16);
+        Assert.Equal(solidStays, ball.Stays.Count(_ => true) - volume.Stays.Count(c => c.IsTrigger));
+    }
+
+    [Fact]
+    public void Stay_keeps_coming_while_a_body_sleeps_inside_and_exit_comes_when_it_is_moved_out()
+    {
+        var rt = new Runtime(1);
+        var volume = Box("volume", new Vector3(0f, 1f, 0f), new Vector3(4f, 2f, 4f));
+        volume.GetComponent<BoxCollider>()!.IsTrigger = true;
+        var recorder = volume.AddComponent<EventRecorder>();
+        Box("floor", new Vector3(0f, -0.5f, 0f), new Vector3(10f, 1f, 10f));
+        var box = Box("box", new Vector3(0f, 0.5f, 0f), Vector3.One, dynamic: true);
+
+        RunSeconds(rt, 3f);
+        Assert.True(box.GetComponent<Rigidbody>()!.IsSleeping);
+        var stays = recorder.Stays.Count;
+        Run(rt, 10);
+        Assert.Equal(stays + 10, recorder.Stays.Count);
+        Assert.Single(recorder.Enters);
+
+        box.Transform.Position = new Vector3(6f, 0.5f, 0f);
+        Run(rt, 2);
+        Assert.Single(recorder.Exits);
+    }
+
+    [Fact]
+    public void Two_static_colliders_give_no_trigger_events()
+    {
+        var rt = new Runtime(1);
+        var volume = Box("volume", Vector3.Zero, Vector3.One);
+        volume.GetComponent<BoxCollider>()!.IsTrigger = true;
+        var recorder = volume.AddComponent<EventRecorder>();
+        Box("wall", Vector3.Zero, Vector3.One);
+
+        Run(rt, 5);
+
+        Assert.Empty(recorder.Enters);
+        Assert.Empty(recorder.Stays);
+    }
+}
