@@ -33,13 +33,13 @@ public sealed partial class Tween
 
         if (Time <= 0f || (Loop == LoopType.None && _elapsed >= Time))
         {
-            Apply(1f);
+            Apply(_end);
             _state = TweenState.Completed;
             _onComplete?.Invoke();
             return;
         }
 
-        Apply(Easing.Evaluate(Ease, Progress()));
+        Apply(Vector4.Lerp(_start, _end, Easing.Evaluate(Ease, Progress())));
     }
 
     /// <summary>Sets a "from" tween's start value at once and remembers the current value as its end.</summary>
@@ -54,7 +54,7 @@ public sealed partial class Tween
             _end = new Vector4(Unwound(start, current), 0f);
         }
 
-        Apply(0f);
+        Apply(_start);
     }
 
     private void Begin()
@@ -88,9 +88,8 @@ public sealed partial class Tween
         return _elapsed <= Time ? _elapsed / Time : 2f - (_elapsed / Time);
     }
 
-    private void Apply(float eased)
+    private void Apply(Vector4 value)
     {
-        var value = Vector4.Lerp(_start, _end, eased);
         if (_kind == TweenKind.Value)
         {
             SendValue(value);

@@ -86,6 +86,8 @@ public static class UiRenderer
 
         QuadBuffer quads;
         uint texture;
+        var uvScale = Vector2.One;
+        var uvOffset = Vector2.Zero;
         if (graphic is Text text)
         {
             // Pick the face by the height the text takes on the target.
@@ -100,7 +102,16 @@ public static class UiRenderer
             var image = (Image)graphic;
             ImageGeometry.Build(image, Scratch);
             quads = Scratch;
-            texture = image.Sprite != null ? GpuTextures.Get(image.Sprite).Id : Rlgl.GetTextureIdDefault();
+            texture = Rlgl.GetTextureIdDefault();
+            if (image.Sprite is { } sprite)
+            {
+                texture = GpuTextures.Get(sprite).Id;
+
+                // Half a texel in from the edges, so bilinear sampling never reaches across a repeating edge.
+                var texel = new Vector2(1f / sprite.Width, 1f / sprite.Height);
+                uvScale = Vector2.One - texel;
+                uvOffset = texel * 0.5f;
+            }
         }
 
         if (quads.Count == 0)
@@ -120,25 +131,25 @@ public static class UiRenderer
 
                 for (var c = 0; c < effect.CopyCount; c++)
                 {
-                    Emit(quads, texture, effectColor, matrix, effect.CopyOffset(c));
+                    Emit(quads, texture, effectColor, matrix, effect.CopyOffset(c), uvScale, uvOffset);
                 }
             }
         }
 
-        Emit(quads, texture, color, matrix, Vector2.Zero);
+        Emit(quads, texture, color, matrix, Vector2.Zero, uvScale, uvOffset);
     }
 
-    private static void Emit(QuadBuffer quads, uint texture, Color color, Matrix4x4 matrix, Vector2 offset)
+    private static void Emit(QuadBuffer quads, uint texture, Color color, Matrix4x4 matrix, Vector2 offset, Vector2 uvScale, Vector2 uvOffset)
     {
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R8, color.G8, color.B8, color.A8);
         foreach (ref readonly var q in quads.Items)
         {
-            Vertex(q.P0 + offset, q.T0, matrix);
-            Vertex(q.P1 + offset, q.T1, matrix);
-            Vertex(q.P2 + offset, q.T2, matrix);
-            Vertex(q.P3 + offset, q.T3, matrix);
+            Vertex(q.P0 + offset, (q.T0 * uvScale) + uvOffset, matrix);
+            Vertex(q.P1 + offset, (q.T1 * uvScale) + uvOffset, matrix);
+            Vertex(q.P2 + offset, (q.T2 * uvScale) + uvOffset, matrix);
+            Vertex(q.P3 + offset, (q.T3 * uvScale) + uvOffset, matrix);
         }
 
         Rlgl.End();
