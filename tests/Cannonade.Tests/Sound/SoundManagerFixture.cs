@@ -13,7 +13,7 @@ internal sealed class SoundManagerFixture : IDisposable
     {
         Runtime = new Runtime(1);
         Settings = new SettingsStore(_folder);
-        SoundManager.Settings = Settings;
+        Runtime.Settings = Settings;
         SoundManager.storeBgSoundIndex = 0;
         Manager = NewManager();
     }
@@ -47,7 +47,6 @@ internal sealed class SoundManagerFixture : IDisposable
 
     public void Dispose()
     {
-        SoundManager.Settings = null;
         Directory.Delete(_folder, recursive: true);
     }
 }
