@@ -13,6 +13,9 @@ public static class UiRenderer
 {
     private static readonly QuadBuffer Scratch = new();
 
+    /// <summary>The clip in force, in target pixels (x, y from the top-left); null when nothing clips.</summary>
+    private static ScissorBox? s_clip;
+
     /// <summary>Draws all canvases of <paramref name="runtime"/> into the current render target of this size in pixels.</summary>
     public static void Draw(Runtime runtime, int targetWidth, int targetHeight)
     {
@@ -29,6 +32,7 @@ public static class UiRenderer
         // Mirrored rectangles (negative scale) turn their quads around; draw both faces.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
+        s_clip = null;
         var canvases = ui.Canvases;
         for (var i = 0; i < canvases.Count; i++)
         {
@@ -61,18 +65,46 @@ public static class UiRenderer
         }
 
         var matrix = t.LocalToWorldMatrix * after;
+        var masks = false;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is Graphic { IsActiveAndEnabled: true } graphic)
             {
                 DrawGraphic(graphic, components, matrix);
             }
+
+            masks |= components[i] is RectMask { IsActiveAndEnabled: true };
+        }
+
+        var outer = s_clip;
+        if (masks && t is RectTransform rect)
+        {
+            SetClip(ScissorBox.Around(rect.Rect, matrix).Within(outer));
         }
 
         var children = t.Children;
         for (var i = 0; i < children.Count; i++)
         {
             DrawTree(children[i], canvas, after);
+        }
+
+        if (masks)
+        {
+            SetClip(outer);
+        }
+    }
+
+    private static void SetClip(ScissorBox? clip)
+    {
+        Rlgl.DrawRenderBatchActive();
+        s_clip = clip;
+        if (clip is { } c)
+        {
+            Raylib.BeginScissorMode(c.X, c.Y, c.Width, c.Height);
+        }
+        else
+        {
+            Raylib.EndScissorMode();
         }
     }
 
