@@ -142,4 +142,43 @@ public sealed class SyncTests
         Assert.True(Engine.Physics.Raycast(ray, out hit));
         Assert.Equal(7f, hit.Distance, 3);
     }
+
+    [Fact]
+    public void A_kinematic_body_moved_with_MovePosition_travels_there_pushing_what_is_in_the_way()
+    {
+        var rt = new Runtime(1);
+        Box("floor", new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f));
+        var box = Box("box", new Vector3(0f, 0.5f, 0f), Vector3.One, dynamic: true);
+        var pusher = Box("pusher", new Vector3(-1.5f, 0.5f, 0f), Vector3.One, dynamic: true);
+        var rb = pusher.GetComponent<Rigidbody>()!;
+        rb.IsKinematic = true;
+        Run(rt, 30);
+
+        for (var i = 1; i <= 60; i++)
+        {
+            rb.MovePosition(new Vector3(-1.5f + (i * 0.05f), 0.5f, 0f));
+            Run(rt, 1);
+        }
+
+        AssertClose(new Vector3(1.5f, 0.5f, 0f), pusher.Transform.Position, 1e-3f);
+        Assert.True(box.Transform.Position.X > 2f, $"pushed ahead, now at {box.Transform.Position}");
+    }
+
+    [Fact]
+    public void The_interpolated_pose_blends_the_poses_around_the_last_step()
+    {
+        var rt = new Runtime(1);
+        var rb = FloatingBody(Vector3.Zero);
+        rb.Interpolate = true;
+        rb.Velocity = new Vector3(6f, 0f, 0f);
+        Run(rt, 1);
+
+        Assert.Equal(0f, rb.GetInterpolatedPose(0f).Position.X, 4);
+        Assert.Equal(0.05f, rb.GetInterpolatedPose(0.5f).Position.X, 4);
+        Assert.Equal(0.1f, rb.GetInterpolatedPose(1f).Position.X, 4);
+
+        rt.RunFrame(Step / 2f);
+        Assert.Equal(0.5f, rt.Clock.InterpolationAlpha, 3);
+        Assert.Equal(0.05f, rb.GetInterpolatedPose(rt.Clock.InterpolationAlpha).Position.X, 4);
+    }
 }
