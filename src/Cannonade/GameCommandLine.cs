@@ -57,15 +57,7 @@ internal static class GameCommandLine
         }
     }
 
-    private static IFrameHost CreateHost(HostOptions options)
-    {
-        if (!options.Headless)
-        {
-            Log.Warning("no desktop host in this build yet; running headless");
-        }
-
-        return new HeadlessHost();
-    }
+    private static IFrameHost CreateHost(HostOptions options) => options.Headless ? new HeadlessHost() : new DesktopHost();
 
     /// <summary>Every <see cref="IGameOption"/> of the game, in a stable order.</summary>
     private static List<IGameOption> FindGameOptions() =>

@@ -3,84 +3,67 @@ using RL = Raylib_cs;
 namespace Cannonade.Engine;
 
 /// <summary>
-/// Runs a runtime in a raylib window titled "Cannonade": the portrait game view letterboxed in a resizable window,
-/// F11 or Alt+Enter for full screen, 60 frames a second with vsync. Escape goes to the game (the phone's back key);
-/// the close button ends the run after the current frame.
+/// The desktop host of the shared <see cref="GameLoop"/>: a raylib window titled "Cannonade" showing the portrait game
+/// view letterboxed in a resizable window, F11 or Alt+Enter for full screen, 60 frames a second with vsync. Escape goes
+/// to the game (the phone's back key); the close button ends the run through the loop's shutdown. Out of focus the
+/// game pauses (see <see cref="FocusPause"/>) unless <see cref="HostOptions.PauseOnFocusLoss"/> is off.
 /// </summary>
-public sealed class DesktopHost
+public sealed class DesktopHost : IFrameHost
 {
-    private readonly DesktopHostOptions _options;
+    private readonly int _windowWidth;
+    private readonly int _windowHeight;
     private readonly RaylibInput _input = new();
-    private readonly FocusPause _focus;
+    private FocusPause _focus = new(true, AudioSystem.PauseDevice, AudioSystem.ResumeDevice);
     private Runtime? _runtime;
     private GameViewRenderer? _view;
+    private string? _screenshotPath;
     private Letterbox _box;
 
-    public DesktopHost(DesktopHostOptions options)
+    /// <param name="windowWidth">Window width in screen pixels at start; default 540.</param>
+    /// <param name="windowHeight">Window height in screen pixels at start; default 960.</param>
+    public DesktopHost(int windowWidth = 540, int windowHeight = 960)
     {
-        ArgumentNullException.ThrowIfNull(options);
-        _options = options;
-        _focus = new FocusPause(options.PauseOnFocusLoss, PauseAudio, ResumeAudio);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(windowWidth);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(windowHeight);
+        _windowWidth = windowWidth;
+        _windowHeight = windowHeight;
     }
 
-    /// <summary>Frames advanced so far.</summary>
-    public int FramesRun { get; private set; }
-
-    /// <summary>The window's clipboard; valid while the window is open.</summary>
-    public IClipboard Clipboard { get; } = new RaylibClipboard();
-
     /// <summary>True once the player has closed the window.</summary>
-    public bool CloseRequested => RL.Raylib.WindowShouldClose();
+    public bool CloseRequested => _view != null && RL.Raylib.WindowShouldClose();
 
-    /// <summary>Called once a frame before the frame advances, with the window open (tests drive the window from here).</summary>
+    /// <summary>Called at the start of every frame that advances, with the window open (tests drive the window from here).</summary>
     public Action<DesktopHost>? BeforeFrame { get; set; }
 
     internal GameViewRenderer View => _view ?? throw new InvalidOperationException("the window is not open");
 
     internal Letterbox CurrentLetterbox => Letterbox.Fit(RL.Raylib.GetScreenWidth(), RL.Raylib.GetScreenHeight());
 
-    /// <summary>Opens the window, runs frames of <paramref name="runtime"/> until it closes or the frame limit, then closes it.</summary>
-    public void Run(Runtime runtime)
-    {
-        Attach(runtime);
-        try
-        {
-            while (!CloseRequested && !(_options.Frames is { } n && FramesRun >= n))
-            {
-                if (BeginFrame(out var delta))
-                {
-                    runtime.RunFrame(delta);
-                }
-
-                EndFrame();
-            }
-        }
-        finally
-        {
-            Detach();
-        }
-    }
-
-    /// <summary>Opens the window and plugs the renderer and the window's input into <paramref name="runtime"/>.</summary>
-    public void Attach(Runtime runtime)
+    /// <summary>Opens the window and the sound device, and plugs the renderer, the window's input and clipboard into <paramref name="runtime"/>.</summary>
+    public void Attach(Runtime runtime, HostOptions options)
     {
         ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(options);
         RL.Raylib.SetTraceLogLevel(RL.TraceLogLevel.Warning);
         RL.Raylib.SetConfigFlags(RL.ConfigFlags.ResizableWindow | RL.ConfigFlags.VSyncHint);
-        RL.Raylib.InitWindow(_options.WindowWidth, _options.WindowHeight, AppInfo.ProductName);
+        RL.Raylib.InitWindow(_windowWidth, _windowHeight, AppInfo.ProductName);
         if (!RL.Raylib.IsWindowReady())
         {
-            throw new InvalidOperationException("the window did not open");
+            throw new HostSetupException("the window did not open (is there a display?)");
         }
 
         GpuContext.Opened();
         RL.Raylib.SetWindowMinSize(180, 320);
         RL.Raylib.SetExitKey(RL.KeyboardKey.Null);
         RL.Raylib.SetTargetFPS(60);
+        AudioSystem.OpenDevice();
+        _focus = new FocusPause(options.PauseOnFocusLoss, AudioSystem.PauseDevice, AudioSystem.ResumeDevice);
+        _screenshotPath = options.ScreenshotPath;
         _runtime = runtime;
         _view = new GameViewRenderer(runtime);
         runtime.Input = _input;
         runtime.Renderer = _view;
+        runtime.Clipboard = new RaylibClipboard();
     }
 
     /// <summary>Reads the window for the coming frame; false while the game is paused out of focus.</summary>
@@ -97,7 +80,6 @@ public sealed class DesktopHost
 
         _input.Update(_box);
         BeforeFrame?.Invoke(this);
-        FramesRun++;
         return true;
     }
 
@@ -115,12 +97,12 @@ public sealed class DesktopHost
         RL.Raylib.EndDrawing();
     }
 
-    /// <summary>Saves the screenshot if one was asked for, unplugs from the runtime and closes the window.</summary>
+    /// <summary>Saves the screenshot if one was asked for, unplugs from the runtime and closes the sound device and the window.</summary>
     public void Detach()
     {
         try
         {
-            if (_options.ScreenshotPath is { } path && _view != null)
+            if (_screenshotPath is { } path && _view != null)
             {
                 _view.SaveScreenshot(path);
             }
@@ -131,11 +113,13 @@ public sealed class DesktopHost
             {
                 _runtime.Renderer = null;
                 _runtime.Input = new NoInput();
+                _runtime.Clipboard = new InMemoryClipboard();
             }
 
             _view?.Unload();
             _view = null;
             _runtime = null;
+            AudioSystem.CloseDevice();
             GpuContext.Closing();
             RL.Raylib.CloseWindow();
         }
@@ -152,13 +136,4 @@ public sealed class DesktopHost
 
     /// <summary>Switches between the window and borderless full screen on its monitor.</summary>
     internal static void ToggleFullscreen() => RL.Raylib.ToggleBorderlessWindowed();
-
-    private static void PauseAudio()
-    {
-        // The audio layer's device pause goes here once it lands.
-    }
-
-    private static void ResumeAudio()
-    {
-    }
 }

@@ -63,6 +63,17 @@ public sealed class HostCommandLine
         HelpName = "true|false",
     };
 
+    public Option<string?> Screenshot { get; } = new("--screenshot")
+    {
+        Description = "Window only: save the last frame of the game view as a PNG file at exit.",
+        HelpName = "FILE",
+    };
+
+    public Option<bool> KeepRunningUnfocused { get; } = new("--keep-running-unfocused")
+    {
+        Description = "Window only: keep the game running and sounding while the window is out of focus (default: it pauses).",
+    };
+
     public HostCommandLine()
     {
         Frames.Validators.Add(r => RequireAtLeast(r, r.GetValueOrDefault<int?>(), 0));
@@ -88,6 +99,8 @@ public sealed class HostCommandLine
         command.Options.Add(Input);
         command.Options.Add(Dump);
         command.Options.Add(Reachable);
+        command.Options.Add(Screenshot);
+        command.Options.Add(KeepRunningUnfocused);
     }
 
     public HostOptions Read(ParseResult parsed)
@@ -104,6 +117,8 @@ public sealed class HostCommandLine
             InputScript = parsed.GetValue(Input),
             Dump = parsed.GetValue(Dump),
             Reachable = parsed.GetValue(Reachable),
+            ScreenshotPath = parsed.GetValue(Screenshot),
+            PauseOnFocusLoss = !parsed.GetValue(KeepRunningUnfocused),
         };
     }
 

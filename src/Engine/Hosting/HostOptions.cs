@@ -32,4 +32,10 @@ public sealed record HostOptions
 
     /// <summary>File to write the JSON state dump to at exit (see <see cref="StateDump"/>); null writes none.</summary>
     public string? Dump { get; init; }
+
+    /// <summary>Window only: PNG file to save the last frame of the game view to at exit; null saves none.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Window only: pause frames and sound while the window is out of focus; default true.</summary>
+    public bool PauseOnFocusLoss { get; init; } = true;
 }

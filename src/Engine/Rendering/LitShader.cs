@@ -111,13 +111,7 @@ internal sealed class LitShader
         Set(_lightDirection, direction, RL.ShaderUniformDataType.Vec3);
         Set(_lightColor, color, RL.ShaderUniformDataType.Vec3);
         Set(_ambient, Rgb(settings.AmbientLight), RL.ShaderUniformDataType.Vec3);
-        var mode = !settings.Fog ? 0 : settings.FogMode switch
-        {
-            FogMode.Linear => 1,
-            FogMode.Exponential => 2,
-            _ => 3,
-        };
-        Set(_fogMode, mode, RL.ShaderUniformDataType.Int);
+        Set(_fogMode, FogModeCode(settings), RL.ShaderUniformDataType.Int);
         Set(_fogColor, Rgb(settings.FogColor), RL.ShaderUniformDataType.Vec3);
         Set(_fogParams, new Vector3(settings.FogStartDistance, settings.FogEndDistance, settings.FogDensity), RL.ShaderUniformDataType.Vec3);
     }
@@ -143,6 +137,14 @@ internal sealed class LitShader
         Shader.Locs[(int)RL.ShaderLocationIndex.MatrixModel] = instanced ? _instanceAttribute : _modelUniform;
         Set(_instanced, instanced ? 1 : 0, RL.ShaderUniformDataType.Int);
     }
+
+    /// <summary>The shaders' fog switch: 0 off, 1 linear, 2 exponential, 3 exponential squared.</summary>
+    public static int FogModeCode(RenderSettingsData settings) => !settings.Fog ? 0 : settings.FogMode switch
+    {
+        FogMode.Linear => 1,
+        FogMode.Exponential => 2,
+        _ => 3,
+    };
 
     private static RL.Texture2D WhiteTexture => new() { Id = RL.Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = RL.PixelFormat.UncompressedR8G8B8A8 };
 

@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 
 namespace Cannonade.Engine;
 
-/// <summary>What a runtime has to draw: its enabled renderers and lights, and its render settings.</summary>
+/// <summary>What a runtime has to draw: its enabled renderers, lights and particle systems, and its render settings.</summary>
 internal sealed class RenderWorld
 {
     private static readonly ConditionalWeakTable<Runtime, RenderWorld> s_worlds = [];
@@ -14,6 +14,8 @@ internal sealed class RenderWorld
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
 
     public List<Light> Lights { get; } = [];
+
+    public List<ParticleSystem> Particles { get; } = [];
 
     public RenderSettingsData Settings { get; } = new();
 

@@ -5,13 +5,14 @@ namespace Cannonade.Engine;
 
 /// <summary>
 /// Draws a runtime's 3D scene through a camera into the current render target: solid meshes grouped by mesh and
-/// material into instanced calls, then see-through meshes farthest first. Allocates nothing per frame once warm.
+/// material into instanced calls, then see-through meshes farthest first, then particles. Allocates nothing per frame once warm.
 /// </summary>
 internal sealed class SceneRenderer
 {
     private const int IdleFramesBeforeDrop = 300;
 
     private readonly LitShader _shader = new();
+    private readonly ParticleRenderer _particles = new();
     private readonly Dictionary<(Mesh, Material), DrawBatch> _batchIndex = [];
     private readonly List<DrawBatch> _batches = [];
     private MeshRenderer[] _transparent = new MeshRenderer[16];
@@ -37,6 +38,7 @@ internal sealed class SceneRenderer
         _shader.SetScene(world.MainLight, world.Settings);
         DrawSolid();
         DrawTransparent(transparentCount);
+        _particles.Draw(world, camera);
         End3D();
     }
 

@@ -26,18 +26,15 @@ public class DesktopHostTests
     public void A_frame_shows_the_scene_over_the_camera_background()
     {
         WindowTestScene.SkipWithoutDisplay();
-        var rt = WindowTestScene.Create();
         Texture2D? frame = null;
-        var host = new DesktopHost(new DesktopHostOptions { Frames = 4 });
-        host.BeforeFrame = h =>
+        var frames = 0;
+        WindowTestScene.Run(4, h =>
         {
-            if (h.FramesRun == 3)
+            if (++frames == 4)
             {
                 frame = h.View.Capture();
             }
-        };
-
-        host.Run(rt);
+        });
 
         Assert.NotNull(frame);
         Assert.Equal(540, frame.Width);
@@ -54,7 +51,7 @@ public class DesktopHostTests
         var path = Path.Combine(Path.GetTempPath(), $"cannonade-shot-{Environment.ProcessId}.png");
         try
         {
-            new DesktopHost(new DesktopHostOptions { Frames = 2, ScreenshotPath = path }).Run(WindowTestScene.Create());
+            WindowTestScene.Run(2, _ => { }, path);
 
             Assert.True(ImageDecoder.TryDecode(File.ReadAllBytes(path), out var image, out var error), error);
             Assert.Equal(540, image!.Width);
@@ -73,16 +70,17 @@ public class DesktopHostTests
         (int W, int H)[] sizes = [(800, 600), (400, 1000), (1000, 1000)];
         var checks = new List<string>();
         var step = 0;
-        var host = new DesktopHost(new DesktopHostOptions { Frames = 27 });
-        host.BeforeFrame = h =>
+        var frame = 0;
+        WindowTestScene.Run(27, h =>
         {
             // Every fifth frame change the window, and on the frame after check what it shows.
-            if (h.FramesRun % 5 == 1 && h.FramesRun > 1)
+            var n = frame++;
+            if (n % 5 == 1 && n > 1)
             {
                 checks.Add(Check(h));
             }
 
-            if (h.FramesRun % 5 != 0 || h.FramesRun == 0)
+            if (n % 5 != 0 || n == 0)
             {
                 return;
             }
@@ -96,9 +94,7 @@ public class DesktopHostTests
                 DesktopHost.ToggleFullscreen();
                 step++;
             }
-        };
-
-        host.Run(WindowTestScene.Create());
+        });
 
         Assert.Equal(sizes.Length + 2, step);
         Assert.Equal(step, checks.Count);

@@ -3,16 +3,38 @@ namespace Cannonade.Engine.Tests.Window;
 public class FocusPauseTests
 {
     [Fact]
-    public void Focus_loss_holds_frames_and_audio_until_focus_returns()
+    public void Focus_loss_holds_frames_and_sound_and_regaining_it_leaves_time_scale_and_volume_as_the_game_set_them()
     {
-        var calls = new List<string>();
-        var focus = new FocusPause(enabled: true, () => calls.Add("pause"), () => calls.Add("resume"));
+        var rt = new Runtime(seed: 1);
+        var volumeBefore = AudioListener.Volume;
+        try
+        {
+            rt.Clock.TimeScale = 0f;
+            AudioListener.Volume = 0.3f;
+            var focus = new FocusPause(enabled: true, AudioSystem.PauseDevice, AudioSystem.ResumeDevice);
+            var paused = new List<bool>();
 
-        bool[] focusedPerFrame = [true, false, false, true, true];
-        var advanced = focusedPerFrame.Select(focus.ShouldAdvance).ToArray();
+            bool[] focusedPerFrame = [true, true, false, false, false, true, true];
+            foreach (var focused in focusedPerFrame)
+            {
+                if (focus.ShouldAdvance(focused))
+                {
+                    rt.RunFrame(1 / 60f);
+                }
 
-        Assert.Equal([true, false, false, true, true], advanced);
-        Assert.Equal(["pause", "resume"], calls);
+                paused.Add(AudioSystem.IsDevicePaused);
+            }
+
+            Assert.Equal(4, rt.Clock.FrameCount);
+            Assert.Equal([false, false, true, true, true, false, false], paused);
+            Assert.Equal(0f, rt.Clock.TimeScale);
+            Assert.Equal(0.3f, AudioListener.Volume);
+        }
+        finally
+        {
+            AudioListener.Volume = volumeBefore;
+            AudioSystem.ResumeDevice();
+        }
     }
 
     [Fact]

@@ -7,12 +7,13 @@ internal static class WindowTestScene
 {
     public static readonly Color Background = Color.FromBytes(0xDB, 0x47, 0xCA);
 
-    public static Runtime Create()
+    /// <summary>Runs the scene in the desktop host through the shared loop for <paramref name="frames"/> frames.</summary>
+    public static void Run(int frames, Action<DesktopHost> beforeFrame, string? screenshot = null)
     {
-        var rt = new Runtime(seed: 1);
-        rt.Scenes.Register(new SceneDefinition("Window", 0, Build));
-        rt.Scenes.LoadNow("Window");
-        return rt;
+        using var data = new TempFolder();
+        var options = new HostOptions { Frames = frames, DataDir = data.Path, ScreenshotPath = screenshot };
+        var loop = new GameLoop(options, rt => rt.Scenes.Register(new SceneDefinition("Window", 0, Build)));
+        loop.Run(new DesktopHost { BeforeFrame = beforeFrame });
     }
 
     /// <summary>Skips a test when no display is there to open a window on.</summary>
