@@ -47,6 +47,13 @@ internal sealed class SoundManagerFixture : IDisposable
 
     public void Dispose()
     {
+        // Destroyed managers read as not alive, so the class-wide slot lets go of this runtime's manager.
+        foreach (var root in Runtime.RootObjects.ToList())
+        {
+            GameObject.Destroy(root);
+        }
+
+        Runtime.RunFrame(0f);
         Directory.Delete(_folder, recursive: true);
     }
 }

@@ -55,6 +55,21 @@ public class FadeAndTweenTests
     }
 
     [Fact]
+    public void A_fade_started_by_a_parent_as_the_popup_activates_runs_even_though_the_text_wakes_later()
+    {
+        var canvas = UiFactory.CreateCanvas("C");
+        var popup = UiFactory.CreateRect("Popup", canvas.Transform);
+        var text = UiFactory.CreateText("Score", popup, "+1", 40, Color.White);
+        popup.GameObject.SetActive(false);
+        popup.GameObject.AddComponent(new FadeOnEnable(text));
+
+        popup.GameObject.SetActive(true);
+        Run(0.5f);
+
+        Assert.Equal(0.5f, text.FadeAlpha, 2);
+    }
+
+    [Fact]
     public void A_ui_object_tweened_to_another_ones_world_position_lands_on_it()
     {
         var canvas = UiFactory.CreateCanvas("C");
@@ -84,6 +99,11 @@ public class FadeAndTweenTests
         effect.LocalPosition = Vector3.Zero;
 
         Assert.Equal(dot.RectTransform.WorldCenter, effect.WorldCenter);
+    }
+
+    private sealed class FadeOnEnable(Graphic graphic) : Component
+    {
+        protected internal override void OnEnable() => graphic.CrossFadeAlpha(0f, 1f, true);
     }
 
     private void Run(float seconds)

@@ -3,8 +3,8 @@ namespace Cannonade.Engine;
 /// <summary>
 /// Something a canvas draws on a <see cref="RectTransform"/>: an <see cref="Image"/> or a <see cref="Text"/>.
 /// Its drawn alpha is <see cref="Color"/>.A × <see cref="FadeAlpha"/>; fades drive the second, so a colour set
-/// by game code is kept. Enabling the graphic (or activating its object) makes it opaque again, so a pooled,
-/// faded-out popup shows when it is reused.
+/// by game code is kept. Disabling the graphic (or deactivating its object) stops its fade and makes it opaque again,
+/// so a pooled, faded-out popup shows when it is reused, and a fade started as it is activated runs undisturbed.
 /// </summary>
 public abstract class Graphic : Component
 {
@@ -75,7 +75,7 @@ public abstract class Graphic : Component
         });
     }
 
-    protected internal override void OnEnable() => FadeAlpha = 1f;
+    protected internal override void OnDisable() => FadeAlpha = 1f;
 
     private void StopFade()
     {

@@ -52,10 +52,16 @@ internal sealed class PictureCanvas
             for (var x = 0; x < Width; x++)
             {
                 var p = PointAt(x, y);
-                var cover = Math.Clamp(0.5f - (shape(p) / (_unitsPerPixel * feather)), 0f, 1f) * alpha;
+                var pixels = shape(p) / _unitsPerPixel;
+                var cover = Math.Clamp(0.5f - (pixels / feather), 0f, 1f) * alpha;
                 if (cover > 0f)
                 {
                     Blend((((y * Width) + x) * 4), paint(p), cover);
+                }
+                else
+                {
+                    // Nothing of the shape lies nearer than its distance: jump most of the way there.
+                    x += Math.Max(0, (int)((pixels - feather) * 0.9f) - 1);
                 }
             }
         }
