@@ -10,6 +10,7 @@ internal static class GameContent
 {
     public static void Register(Runtime runtime)
     {
+        SoundBank.BeginBuild();
         var scenes = runtime.Scenes;
         scenes.Register(new SceneDefinition(DemoScene.Name, 0, DemoScene.Build));
 
