@@ -129,6 +129,14 @@ internal sealed class PlaySceneFixture : IDisposable
     {
         Log.LineWritten -= OnLine;
         GameSceneTesting.Current = null;
+
+        // Destroyed objects read as not alive, so class-wide slots (the sound player's) let go of this scene.
+        foreach (var root in Runtime.RootObjects.ToList())
+        {
+            GameObject.Destroy(root);
+        }
+
+        Runtime.RunFrame(Frame);
         Directory.Delete(Folder, recursive: true);
     }
 
