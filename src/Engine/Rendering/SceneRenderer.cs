@@ -5,7 +5,8 @@ namespace Cannonade.Engine;
 
 /// <summary>
 /// Draws a runtime's 3D scene through a camera into the current render target: solid meshes grouped by mesh and
-/// material into instanced calls, then see-through meshes farthest first, then particles. Allocates nothing per frame once warm.
+/// material into instanced calls, then see-through meshes farthest first, then particles. Renderers carried by an
+/// interpolating rigid body are drawn at its pose blended between the last two steps. Allocates nothing per frame once warm.
 /// </summary>
 internal sealed class SceneRenderer
 {
@@ -17,6 +18,8 @@ internal sealed class SceneRenderer
     private readonly List<DrawBatch> _batches = [];
     private MeshRenderer[] _transparent = new MeshRenderer[16];
     private float[] _transparentKeys = new float[16];
+    private bool _hasPhysics;
+    private float _alpha;
 
     public LitShader Shader => _shader;
 
@@ -32,6 +35,8 @@ internal sealed class SceneRenderer
         var bg = camera.BackgroundColor;
         RL.Raylib.ClearBackground(new RL.Color(bg.R8, bg.G8, bg.B8, (byte)255));
         var world = RenderWorld.Of(runtime);
+        _hasPhysics = runtime.Physics != null;
+        _alpha = runtime.Clock.InterpolationAlpha;
         var transparentCount = Gather(world, camera.Transform.Position);
 
         Begin3D(camera);
@@ -81,13 +86,17 @@ internal sealed class SceneRenderer
                 _batches.Add(target);
             }
 
-            target.Add(ViewMatrices.ToRaylib(r.Transform.LocalToWorldMatrix));
+            target.Add(WorldOf(r));
         }
 
         DropIdleBatches();
         Array.Sort(_transparentKeys, _transparent, 0, transparentCount);
         return transparentCount;
     }
+
+    /// <summary>The renderer's world matrix in raylib's layout, at its body's interpolated pose when it has one.</summary>
+    private Matrix4x4 WorldOf(MeshRenderer r) =>
+        ViewMatrices.ToRaylib(_hasPhysics ? InterpolatedPose.WorldMatrix(r.Transform, _alpha) : r.Transform.LocalToWorldMatrix);
 
     private void DropIdleBatches()
     {
@@ -142,7 +151,7 @@ internal sealed class SceneRenderer
         {
             var r = _transparent[i];
             _shader.SetMaterial(r.SharedMaterial!);
-            RL.Raylib.DrawMesh(GpuMesh.Of(r.Mesh!).Single, _shader.Material, ViewMatrices.ToRaylib(r.Transform.LocalToWorldMatrix));
+            RL.Raylib.DrawMesh(GpuMesh.Of(r.Mesh!).Single, _shader.Material, WorldOf(r));
             _transparent[i] = null!;
         }
 
