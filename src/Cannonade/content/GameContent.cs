@@ -10,8 +10,10 @@ internal static class GameContent
 {
     public static void Register(Runtime runtime)
     {
+        SoundBank.BeginBuild();
         var scenes = runtime.Scenes;
         scenes.Register(new SceneDefinition(DemoScene.Name, 0, DemoScene.Build));
+        scenes.Register(new SceneDefinition(GameScene.Name, GameScene.BuildIndex, GameScene.Build));
 
         DemoScene.RegisterPrefabs(runtime.Resources);
     }

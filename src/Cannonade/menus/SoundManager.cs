@@ -46,23 +46,18 @@ public sealed class SoundManager : Behaviour
         }
     }
 
-    /// <summary>
-    /// The settings store holding the switches. Until one is set the switches read 1 and writes are not kept.
-    /// </summary>
-    public static SettingsStore? Settings { get; set; }
-
     /// <summary>The "music" switch: non-zero plays music. 1 when absent.</summary>
     public static int SetMusic
     {
-        get => Settings?.GetInt("music", 1) ?? 1;
-        set => Settings?.SetInt("music", value);
+        get => Settings.GetInt("music", 1);
+        set => Settings.SetInt("music", value);
     }
 
     /// <summary>The "sound" switch: non-zero plays effects. 1 when absent.</summary>
     public static int SetSound
     {
-        get => Settings?.GetInt("sound", 1) ?? 1;
-        set => Settings?.SetInt("sound", value);
+        get => Settings.GetInt("sound", 1);
+        set => Settings.SetInt("sound", value);
     }
 
     protected override void Awake()

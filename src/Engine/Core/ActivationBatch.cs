@@ -38,7 +38,12 @@ public sealed class ActivationBatch
         _flush.AddRange(PendingComponents);
         PendingObjects.Clear();
         PendingComponents.Clear();
-        var ordered = _flush.Distinct().OrderBy(c => ExecutionOrders.Of(c.GetType())).ToList();
+
+        // Creation order, not tree order: a child made after its parent's later siblings wakes after them.
+        var ordered = _flush.Distinct()
+            .OrderBy(c => ExecutionOrders.Of(c.GetType()))
+            .ThenBy(c => c.Sequence)
+            .ToList();
         _flush.Clear();
         foreach (var c in ordered)
         {

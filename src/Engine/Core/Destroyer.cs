@@ -7,6 +7,7 @@ internal sealed class Destroyer(GameClock clock, ObjectRegistry objects)
     private readonly List<Component> _components = [];
     private readonly List<(GameObject Obj, double At)> _delayed = [];
     private readonly List<GameObject> _flushing = [];
+    private readonly List<Component> _flushingComponents = [];
 
     /// <summary>Raised for every object as it leaves the world (modules drop what they hold for it).</summary>
     public event Action<GameObject>? ObjectDestroyed;
@@ -42,13 +43,16 @@ internal sealed class Destroyer(GameClock clock, ObjectRegistry objects)
 
         while (_objects.Count > 0 || _components.Count > 0)
         {
-            foreach (var c in _components)
+            // OnDestroy may ask for more destroys: walk a copy, the loop picks the new ones up.
+            _flushingComponents.AddRange(_components);
+            _components.Clear();
+            foreach (var c in _flushingComponents)
             {
                 Lifecycle.Destroy(c);
                 c.GameObject.DetachComponent(c);
             }
 
-            _components.Clear();
+            _flushingComponents.Clear();
             _flushing.AddRange(_objects);
             _objects.Clear();
             foreach (var obj in _flushing)

@@ -22,7 +22,8 @@ public sealed class GameRandom
 
         // Draw 0..2^24 inclusive so both ends are reachable.
         var t = _random.Next(0, (1 << 24) + 1) / (float)(1 << 24);
-        return min + ((max - min) * t);
+        // The clamp keeps a rounded-up difference from landing a hair past max.
+        return Math.Clamp(min + ((max - min) * t), min, max);
     }
 
     /// <summary>A float in [0, 1].</summary>

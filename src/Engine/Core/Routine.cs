@@ -25,6 +25,9 @@ public sealed class Routine
 
     internal double ResumeAt { get; set; }
 
+    /// <summary>The frame in which the routine last ran; it resumes in a later frame only.</summary>
+    internal int RanInFrame { get; set; } = -1;
+
     public void Stop() => IsRunning = false;
 
     internal Stack<IEnumerator> Stack => _stack;

@@ -69,7 +69,8 @@ internal sealed class RoutineRunner(GameClock clock)
                 continue;
             }
 
-            if (IsReady(r, paused))
+            // One started or resumed earlier this frame (in Update, say) waits at least until the next.
+            if (r.RanInFrame != clock.FrameCount && IsReady(r, paused))
             {
                 Advance(r);
             }
@@ -101,6 +102,7 @@ internal sealed class RoutineRunner(GameClock clock)
     private void Advance(Routine r)
     {
         r.Wait = null;
+        r.RanInFrame = clock.FrameCount;
         while (r.IsRunning)
         {
             var top = r.Stack.Peek();

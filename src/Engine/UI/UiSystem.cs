@@ -180,12 +180,20 @@ public sealed class UiSystem : IUiHooks
         }
 
         var components = go.Components;
+        var masked = false;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is Graphic g && g.Catches(point))
             {
                 hit = g;
             }
+
+            masked |= components[i] is RectMask mask && !mask.Lets(point);
+        }
+
+        if (masked)
+        {
+            return;
         }
 
         var children = t.Children;

@@ -13,7 +13,7 @@ internal sealed class SoundManagerFixture : IDisposable
     {
         Runtime = new Runtime(1);
         Settings = new SettingsStore(_folder);
-        SoundManager.Settings = Settings;
+        Runtime.Settings = Settings;
         SoundManager.storeBgSoundIndex = 0;
         Manager = NewManager();
     }
@@ -47,7 +47,13 @@ internal sealed class SoundManagerFixture : IDisposable
 
     public void Dispose()
     {
-        SoundManager.Settings = null;
+        // Destroyed managers read as not alive, so the class-wide slot lets go of this runtime's manager.
+        foreach (var root in Runtime.RootObjects.ToList())
+        {
+            GameObject.Destroy(root);
+        }
+
+        Runtime.RunFrame(0f);
         Directory.Delete(_folder, recursive: true);
     }
 }

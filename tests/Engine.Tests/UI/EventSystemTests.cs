@@ -178,6 +178,24 @@ public class EventSystemTests
         Assert.Equal(["first", "third"], _log);
     }
 
+    [Theory]
+    [InlineData(0f, "inside")]
+    [InlineData(300f, "")]
+    public void A_rect_mask_hides_its_children_from_presses_outside_it(float x, string expected)
+    {
+        var canvas = UiFactory.CreateCanvas("C");
+        var window = UiFactory.CreateRect("Window", canvas.Transform).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 200));
+        window.GameObject.AddComponent<RectMask>();
+        var strip = UiFactory.CreateRect("Strip", window);
+        ButtonOn(strip, "inside").RectTransform.SizeDelta = new Vector2(100, 100);
+        var outside = ButtonOn(strip, "outside");
+        outside.Transform.LocalPosition = new Vector3(300, 0, 0);
+
+        _pointer.Click(_rt, Centre + new Vector2(x, 0));
+
+        Assert.Equal(expected, string.Concat(_log));
+    }
+
     [Fact]
     public void A_toggle_flips_on_click_and_shows_its_mark()
     {

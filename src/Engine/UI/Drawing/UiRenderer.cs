@@ -13,6 +13,9 @@ public static class UiRenderer
 {
     private static readonly QuadBuffer Scratch = new();
 
+    /// <summary>The clip in force, in target pixels (x, y from the top-left); null when nothing clips.</summary>
+    private static ScissorBox? s_clip;
+
     /// <summary>Draws all canvases of <paramref name="runtime"/> into the current render target of this size in pixels.</summary>
     public static void Draw(Runtime runtime, int targetWidth, int targetHeight)
     {
@@ -29,6 +32,7 @@ public static class UiRenderer
         // Mirrored rectangles (negative scale) turn their quads around; draw both faces.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
+        s_clip = null;
         var canvases = ui.Canvases;
         for (var i = 0; i < canvases.Count; i++)
         {
@@ -61,18 +65,46 @@ public static class UiRenderer
         }
 
         var matrix = t.LocalToWorldMatrix * after;
+        var masks = false;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is Graphic { IsActiveAndEnabled: true } graphic)
             {
                 DrawGraphic(graphic, components, matrix);
             }
+
+            masks |= components[i] is RectMask { IsActiveAndEnabled: true };
+        }
+
+        var outer = s_clip;
+        if (masks && t is RectTransform rect)
+        {
+            SetClip(ScissorBox.Around(rect.Rect, matrix).Within(outer));
         }
 
         var children = t.Children;
         for (var i = 0; i < children.Count; i++)
         {
             DrawTree(children[i], canvas, after);
+        }
+
+        if (masks)
+        {
+            SetClip(outer);
+        }
+    }
+
+    private static void SetClip(ScissorBox? clip)
+    {
+        Rlgl.DrawRenderBatchActive();
+        s_clip = clip;
+        if (clip is { } c)
+        {
+            Raylib.BeginScissorMode(c.X, c.Y, c.Width, c.Height);
+        }
+        else
+        {
+            Raylib.EndScissorMode();
         }
     }
 
@@ -86,6 +118,8 @@ public static class UiRenderer
 
         QuadBuffer quads;
         uint texture;
+        var uvScale = Vector2.One;
+        var uvOffset = Vector2.Zero;
         if (graphic is Text text)
         {
             // Pick the face by the height the text takes on the target.
@@ -100,7 +134,16 @@ public static class UiRenderer
             var image = (Image)graphic;
             ImageGeometry.Build(image, Scratch);
             quads = Scratch;
-            texture = image.Sprite != null ? GpuTextures.Get(image.Sprite).Id : Rlgl.GetTextureIdDefault();
+            texture = Rlgl.GetTextureIdDefault();
+            if (image.Sprite is { } sprite)
+            {
+                texture = GpuTextures.Get(sprite).Id;
+
+                // Half a texel in from the edges, so bilinear sampling never reaches across a repeating edge.
+                var texel = new Vector2(1f / sprite.Width, 1f / sprite.Height);
+                uvScale = Vector2.One - texel;
+                uvOffset = texel * 0.5f;
+            }
         }
 
         if (quads.Count == 0)
@@ -120,25 +163,25 @@ public static class UiRenderer
 
                 for (var c = 0; c < effect.CopyCount; c++)
                 {
-                    Emit(quads, texture, effectColor, matrix, effect.CopyOffset(c));
+                    Emit(quads, texture, effectColor, matrix, effect.CopyOffset(c), uvScale, uvOffset);
                 }
             }
         }
 
-        Emit(quads, texture, color, matrix, Vector2.Zero);
+        Emit(quads, texture, color, matrix, Vector2.Zero, uvScale, uvOffset);
     }
 
-    private static void Emit(QuadBuffer quads, uint texture, Color color, Matrix4x4 matrix, Vector2 offset)
+    private static void Emit(QuadBuffer quads, uint texture, Color color, Matrix4x4 matrix, Vector2 offset, Vector2 uvScale, Vector2 uvOffset)
     {
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R8, color.G8, color.B8, color.A8);
         foreach (ref readonly var q in quads.Items)
         {
-            Vertex(q.P0 + offset, q.T0, matrix);
-            Vertex(q.P1 + offset, q.T1, matrix);
-            Vertex(q.P2 + offset, q.T2, matrix);
-            Vertex(q.P3 + offset, q.T3, matrix);
+            Vertex(q.P0 + offset, (q.T0 * uvScale) + uvOffset, matrix);
+            Vertex(q.P1 + offset, (q.T1 * uvScale) + uvOffset, matrix);
+            Vertex(q.P2 + offset, (q.T2 * uvScale) + uvOffset, matrix);
+            Vertex(q.P3 + offset, (q.T3 * uvScale) + uvOffset, matrix);
         }
 
         Rlgl.End();

@@ -29,6 +29,9 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         }
     }
 
+    public RectTransform RectTransform => Transform as RectTransform
+        ?? throw new InvalidOperationException($"{GameObject.Path}: a {GetType().Name} needs a RectTransform");
+
     /// <summary>The graphic tinted by the control's state; defaults to the first graphic on the same object.</summary>
     public Graphic? TargetGraphic
     {

@@ -3,11 +3,14 @@ namespace Cannonade.Engine;
 /// <summary>
 /// Something a canvas draws on a <see cref="RectTransform"/>: an <see cref="Image"/> or a <see cref="Text"/>.
 /// Its drawn alpha is <see cref="Color"/>.A × <see cref="FadeAlpha"/>; fades drive the second, so a colour set
-/// by game code is kept.
+/// by game code is kept. Disabling the graphic (or deactivating its object) stops its fade and makes it opaque again,
+/// so a pooled, faded-out popup shows when it is reused, and a fade started as it is activated runs undisturbed.
 /// </summary>
 public abstract class Graphic : Component
 {
     private float _fadeAlpha = 1f;
+    private Tween? _fade;
+    private Action<float>? _applyFade;
 
     private protected Graphic()
     {
@@ -19,11 +22,15 @@ public abstract class Graphic : Component
     /// <summary>Whether the graphic catches pointer presses (and blocks what lies under it).</summary>
     public abstract bool RaycastTarget { get; set; }
 
-    /// <summary>The fade multiplier of the drawn alpha, 0..1; default 1. <see cref="CrossFadeAlpha"/> animates it.</summary>
+    /// <summary>The fade multiplier of the drawn alpha, 0..1; default 1. <see cref="CrossFadeAlpha"/> animates it; setting it stops a running fade.</summary>
     public float FadeAlpha
     {
         get => _fadeAlpha;
-        set => _fadeAlpha = Math.Clamp(value, 0f, 1f);
+        set
+        {
+            StopFade();
+            _fadeAlpha = Math.Clamp(value, 0f, 1f);
+        }
     }
 
     public RectTransform RectTransform => Transform as RectTransform
@@ -53,8 +60,27 @@ public abstract class Graphic : Component
     public void CrossFadeAlpha(float alpha, float duration, bool ignoreTimeScale)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(duration);
-        _ = ignoreTimeScale;
-        FadeAlpha = alpha;
+        if (duration == 0f)
+        {
+            FadeAlpha = alpha;
+            return;
+        }
+
+        StopFade();
+        _applyFade ??= v => _fadeAlpha = v;
+        _fade = Tween.ValueTo(GameObject, _fadeAlpha, Math.Clamp(alpha, 0f, 1f), _applyFade, new TweenArgs
+        {
+            Time = duration,
+            IgnoreTimeScale = ignoreTimeScale,
+        });
+    }
+
+    protected internal override void OnDisable() => FadeAlpha = 1f;
+
+    private void StopFade()
+    {
+        _fade?.Stop();
+        _fade = null;
     }
 
     /// <summary>True when a press at this UI world point would land on this graphic.</summary>

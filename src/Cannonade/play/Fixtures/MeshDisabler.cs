@@ -1,0 +1,15 @@
+using Cannonade.Engine;
+
+namespace Cannonade;
+
+/// <summary>Hides its object's mesh on the first frame; the object and its colliders stay.</summary>
+public sealed class MeshDisabler : Behaviour
+{
+    protected override void Start()
+    {
+        if (GameObject.TryGetComponent<MeshRenderer>(out var renderer))
+        {
+            renderer.Enabled = false;
+        }
+    }
+}
