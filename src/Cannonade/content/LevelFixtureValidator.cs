@@ -29,7 +29,7 @@ internal sealed partial class LevelValidator
 
     private TableDesign CheckTable(TableFile raw, string field, IReadOnlyList<ElementDesign> elements, HashSet<int> carried)
     {
-        var shape = Named(raw.Shape, field + ".shape", TableShape.Slab, "table shape");
+        var shape = Named(raw.Shape, field + ".shape", TableShape.Slab, "a table shape");
         var size = Vector(raw.Size, field + ".size", required: true);
         if (raw.Size is { Length: 3 } && !(size.X > 0 && size.Y > 0 && size.Z > 0))
         {
@@ -138,7 +138,7 @@ internal sealed partial class LevelValidator
             RotateObject = raw.RotateObject is { } r ? CheckRotateObject(r, at + "rotateObject") : null,
             MoveObject = raw.MoveObject is { } m ? CheckMoveObject(m, at + "moveObject") : null,
             RotateAxis = raw.RotateAxis is { } a
-                ? new RotateAxisDesign(Named(a.Axis, at + "rotateAxis.axis", RotateAxis.rotateAxis.x, "axis"), Finite(a.Speed ?? 10f, at + "rotateAxis.speed"))
+                ? new RotateAxisDesign(Named(a.Axis, at + "rotateAxis.axis", RotateAxis.rotateAxis.x, "an axis"), Finite(a.Speed ?? 10f, at + "rotateAxis.speed"))
                 : null,
             Spin = raw.Spin ?? false,
             Swing = raw.Swing ?? false,
@@ -151,17 +151,20 @@ internal sealed partial class LevelValidator
 
     private RotateObjectDesign CheckRotateObject(RotateObjectFile raw, string field)
     {
-        var type = Named(raw.Type, field + ".type", Typee.Rotation, "rotation type");
-        var axis = Named(raw.Axis, field + ".axis", RotationAxis.Z, "axis");
+        var reported = _problems.Count;
+        var type = Named(raw.Type, field + ".type", Typee.Rotation, "a rotation type");
+        var axis = Named(raw.Axis, field + ".axis", RotationAxis.Z, "an axis");
         var distance = raw.PendulumDist ?? 1f;
         var time = raw.PendulumTime ?? 1f;
         var speed = Finite(raw.Speed ?? 0f, field + ".speed");
-        if (type == Typee.Pendulum)
+        // An unknown type or axis says nothing of which numbers it needs.
+        var named = _problems.Count == reported;
+        if (named && type == Typee.Pendulum)
         {
             Positive(distance, field + ".pendulumDist");
             Positive(time, field + ".pendulumTime");
         }
-        else if (speed == 0)
+        else if (named && speed == 0)
         {
             Report(field + ".speed", "0 never turns it");
         }
@@ -170,10 +173,10 @@ internal sealed partial class LevelValidator
     }
 
     private MoveObjectDesign CheckMoveObject(MoveObjectFile raw, string field) => new(
-        Named(raw.Axis, field + ".axis", MoveObject.axisEnum.x, "axis"),
+        Named(raw.Axis, field + ".axis", MoveObject.axisEnum.x, "an axis"),
         Finite(raw.To ?? 2f, field + ".to"),
         Positive(raw.Time ?? 0f, field + ".time"),
-        Named(raw.Loop, field + ".loop", LoopType.PingPong, "loop type"));
+        Named(raw.Loop, field + ".loop", LoopType.PingPong, "a loop type"));
 
     private PingPongDesign CheckPingPong(PingPongFile raw, string field)
     {
@@ -214,7 +217,7 @@ internal sealed partial class LevelValidator
             Report(field + ".ease", $"'{raw.Ease}' is not an ease; expected a name such as linear or easeInOutSine");
         }
 
-        var loop = Named(raw.Loop, field + ".loop", LoopType.PingPong, "loop type");
+        var loop = Named(raw.Loop, field + ".loop", LoopType.PingPong, "a loop type");
         return new ScaleObjDesign(xx, yy, Positive(raw.Time ?? 1f, field + ".time"), delay, ease, loop, isScale);
     }
 
@@ -261,7 +264,7 @@ internal sealed partial class LevelValidator
             }
         }
 
-        Report(field, $"'{name}' is not a {what}; expected one of {string.Join(", ", Enum.GetNames<TEnum>())}");
+        Report(field, $"'{name}' is not {what}; expected one of {string.Join(", ", Enum.GetNames<TEnum>())}");
         return fallback;
     }
 
