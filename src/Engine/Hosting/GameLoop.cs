@@ -12,7 +12,6 @@ public sealed class GameLoop
     private readonly TimeProvider? _localClock;
     private Runtime? _runtime;
     private IFrameHost? _host;
-    private ScriptedInput? _script;
     private bool _finished;
 
     /// <param name="options">How to run.</param>
@@ -73,15 +72,37 @@ public sealed class GameLoop
         _host = host;
         RuntimeServices.Install(runtime, dataFolder);
         runtime.Reachability.Override = Options.Reachable;
-        host.Attach(runtime, Options);
-        if (Options.InputScript is { } scriptPath)
+        var attached = false;
+        try
         {
-            _script = ScriptedInput.Load(scriptPath, runtime);
-            runtime.Input = _script;
-        }
+            host.Attach(runtime, Options);
+            attached = true;
+            if (Options.InputScript is { } scriptPath)
+            {
+                runtime.Input = ScriptedInput.Load(scriptPath, runtime);
+            }
 
-        _registerGame(runtime);
-        runtime.Scenes.LoadNow(StartScene(runtime).Name);
+            _registerGame(runtime);
+            runtime.Scenes.LoadNow(StartScene(runtime).Name);
+        }
+        catch
+        {
+            // A run that never starts leaves nothing open behind it.
+            _finished = true;
+            try
+            {
+                if (attached)
+                {
+                    host.Detach();
+                }
+            }
+            finally
+            {
+                Log.CloseFile();
+            }
+
+            throw;
+        }
     }
 
     /// <summary>One turn of the loop; returns false once the run is done.</summary>
@@ -95,7 +116,8 @@ public sealed class GameLoop
 
         if (_host!.BeginFrame(out var realDelta))
         {
-            _script?.BeginFrame(runtime.Clock.FrameCount + 1);
+            // Any script plugged in (from --input, or by a test) plays the events of the coming frame.
+            (runtime.Input as ScriptedInput)?.BeginFrame(runtime.Clock.FrameCount + 1);
             runtime.RunFrame(realDelta);
             FramesRun++;
         }

@@ -15,7 +15,6 @@ public sealed partial class Rigidbody : Component
     private float _drag;
     private float _angularDrag = 0.05f;
     private bool _isKinematic;
-    private bool _continuousCollision = true;
     private RigidbodyConstraints _constraints;
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
@@ -84,26 +83,27 @@ public sealed partial class Rigidbody : Component
             }
 
             _isKinematic = value;
-            if (Link != null)
+            if (Link == null)
             {
-                Link.Body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
-                Link.Body.Velocity = value ? Jitter2.LinearMath.JVector.Zero : Link.Body.Velocity;
-                Link.UpdateMass();
-                ApplySettings();
+                return;
             }
-        }
-    }
 
-    /// <summary>Sweeps the body's motion each step so small fast bodies do not pass through thin walls. Default true.</summary>
-    public bool ContinuousCollision
-    {
-        get => _continuousCollision;
-        set
-        {
-            _continuousCollision = value;
+            var body = Link.Body;
+            body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
+            // Either way the body starts from rest: a kinematic one only moves when driven.
+            body.Velocity = Jitter2.LinearMath.JVector.Zero;
+            body.AngularVelocity = Jitter2.LinearMath.JVector.Zero;
+            Link.IsDriving = false;
+            Link.UpdateMass();
             ApplySettings();
         }
     }
+
+    /// <summary>
+    /// Sweeps the body's motion in steps where it moves more than half its thinnest size, so small fast bodies do
+    /// not pass through thin walls. Default true.
+    /// </summary>
+    public bool ContinuousCollision { get; set; } = true;
 
     /// <summary>Draw at poses blended between the last two steps (<see cref="GetInterpolatedPose"/>). Default false.</summary>
     public bool Interpolate { get; set; }
@@ -119,7 +119,7 @@ public sealed partial class Rigidbody : Component
         }
     }
 
-    /// <summary>Linear velocity in world axes (units/s).</summary>
+    /// <summary>Linear velocity in world axes (units/s); setting it is ignored while kinematic.</summary>
     public Vector3 Velocity
     {
         get => Link != null ? Link.Body.Velocity : _velocity;
@@ -134,7 +134,7 @@ public sealed partial class Rigidbody : Component
         }
     }
 
-    /// <summary>Angular velocity in world axes (radians/s).</summary>
+    /// <summary>Angular velocity in world axes (radians/s); setting it is ignored while kinematic.</summary>
     public Vector3 AngularVelocity
     {
         get => Link != null ? Link.Body.AngularVelocity : _angularVelocity;
@@ -221,7 +221,6 @@ public sealed partial class Rigidbody : Component
         var body = Link.Body;
         body.AffectedByGravity = _useGravity;
         body.Damping = (ToStepDamping(_drag), ToStepDamping(_angularDrag));
-        body.EnableCcd = _continuousCollision && !_isKinematic;
         var allowed = ToAllowedMotion(_constraints);
         if (body.AllowedMotion != allowed)
         {
