@@ -26,6 +26,11 @@ internal static class GameScene
         manager.canon = world.Cannon;
         manager.levelHolder = world.LevelHolder;
         manager.mainCamera = world.Camera;
+        manager.directionLight = world.Light;
+        var surroundings = LevelEnvironment.Build();
+        surroundings.Root.Transform.Position = GameSceneLayout.LevelOrigin;
+        manager.environment = surroundings.Environment;
+        manager.levelsBgSprite = surroundings.LevelsBgSprite;
         manager.elementHolder = world.ElementHolder;
         manager.elementBlastEffect = PlayEffects.ElementBlast;
         manager.chestElementCollectEffect = PlayEffects.ChestCollect;
