@@ -52,13 +52,13 @@ internal static class LevelGeneratorPieces
     private static void Wall(List<ElementFile> list, LevelGeneratorRandom random, float x, float y, float z, int step) =>
         Bricks(list, random, x, y, z, step + 2, step < 3 ? 2 : 3);
 
-    // Bricks in courses; every other course is one shorter and sits over the joints.
+    // Bricks in courses, each one brick shorter than the one below and sitting over its joints.
     private static void Bricks(List<ElementFile> list, LevelGeneratorRandom random, float x, float y, float z, int columns, int courses)
     {
         for (var course = 0; course < courses; course++)
         {
             var material = random.Range(0, 8);
-            var inCourse = columns - (course % 2);
+            var inCourse = columns - course;
             for (var i = 0; i < inCourse; i++)
             {
                 var at = x + ((i - ((inCourse - 1) / 2f)) * 0.9f);

@@ -16,7 +16,8 @@ public class ShippedLevelSceneTests
         return data;
     }
 
-    // A badly stacked design would drop elements into the catch volume by itself and clear a set untouched.
+    // A badly stacked design, or a fixture sweeping its targets, would drop elements into the catch volume by itself
+    // and clear a set untouched.
     [Theory]
     [MemberData(nameof(LevelSets))]
     public void Every_set_of_every_shipped_level_stands_still_until_hit(int level, int set)
@@ -34,6 +35,13 @@ public class ShippedLevelSceneTests
         Assert.Equal(set, f.Level.currentSetId);
         for (var i = 0; i < elements.Count; i++)
         {
+            // A raised or turning table carries its elements along: they must still stand on its top.
+            if (elements[i].Transform.Parent?.GetComponent<MovableTable>() is { } table)
+            {
+                Assert.True(table.Transform.InverseTransformPoint(elements[i].Transform.Position).Y > 0f, $"{elements[i].Name} fell off its table");
+                continue;
+            }
+
             Assert.True(System.Numerics.Vector3.Distance(start[i], elements[i].Transform.Position) < 0.1f, $"{elements[i].Name} moved from {start[i]} to {elements[i].Transform.Position}");
         }
     }
