@@ -15,5 +15,6 @@ internal static class GameContent
         scenes.Register(new SceneDefinition(DemoScene.Name, 0, DemoScene.Build));
 
         DemoScene.RegisterPrefabs(runtime.Resources);
+        ShootingContent.Register(runtime.Resources);
     }
 }
