@@ -4,8 +4,9 @@ using Cannonade.Engine;
 namespace Cannonade;
 
 /// <summary>
-/// A small scene that shows the engine at work: a spinning object, one that hops on a routine, a lamp switched by a
-/// repeating scheduled call, and a spawner that drops seeded-random balls from a template and destroys them later.
+/// A small scene that shows the engine at work: an object spinning and swelling on endless tweens, one that hops on a
+/// routine of tweens, a lamp switched by a repeating scheduled call, and a spawner that drops seeded-random balls
+/// from a template and destroys them later.
 /// </summary>
 internal static class DemoScene
 {

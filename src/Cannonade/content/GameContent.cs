@@ -13,6 +13,7 @@ internal static class GameContent
         SoundBank.BeginBuild();
         var scenes = runtime.Scenes;
         scenes.Register(new SceneDefinition(DemoScene.Name, 0, DemoScene.Build));
+        scenes.Register(new SceneDefinition(GameScene.Name, GameScene.BuildIndex, GameScene.Build));
 
         DemoScene.RegisterPrefabs(runtime.Resources);
         ShootingContent.Register(runtime.Resources);

@@ -43,8 +43,12 @@ public sealed class Camera : Component
         get
         {
             Camera? first = null;
-            foreach (var o in Runtime.Current.AllObjects)
+
+            // Index loop: the renderer asks every frame, and an interface enumerator would allocate.
+            var all = Runtime.Current.AllObjects;
+            for (var i = 0; i < all.Count; i++)
             {
+                var o = all[i];
                 if (o.IsDestroyed || !o.ActiveInHierarchy)
                 {
                     continue;

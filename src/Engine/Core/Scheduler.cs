@@ -62,7 +62,8 @@ internal sealed class Scheduler(GameClock clock)
 
         if (_due.Count > 1)
         {
-            _due.Sort(DueComparer.Instance);
+            // A cached Comparison: sorting with an IComparer wraps it in a new delegate on every call.
+            _due.Sort(CompareDue);
         }
 
         foreach (var call in _due)
@@ -104,14 +105,9 @@ internal sealed class Scheduler(GameClock clock)
         public bool Cancelled { get; set; }
     }
 
-    private sealed class DueComparer : IComparer<ScheduledCall>
+    private static readonly Comparison<ScheduledCall> CompareDue = static (x, y) =>
     {
-        public static readonly DueComparer Instance = new();
-
-        public int Compare(ScheduledCall? x, ScheduledCall? y)
-        {
-            var byTime = x!.DueAt.CompareTo(y!.DueAt);
-            return byTime != 0 ? byTime : x.Sequence.CompareTo(y.Sequence);
-        }
-    }
+        var byTime = x.DueAt.CompareTo(y.DueAt);
+        return byTime != 0 ? byTime : x.Sequence.CompareTo(y.Sequence);
+    };
 }

@@ -12,7 +12,6 @@ public sealed class GameLoop
     private readonly TimeProvider? _localClock;
     private Runtime? _runtime;
     private IFrameHost? _host;
-    private ScriptedInput? _script;
     private bool _finished;
 
     /// <param name="options">How to run.</param>
@@ -76,8 +75,7 @@ public sealed class GameLoop
         host.Attach(runtime, Options);
         if (Options.InputScript is { } scriptPath)
         {
-            _script = ScriptedInput.Load(scriptPath, runtime);
-            runtime.Input = _script;
+            runtime.Input = ScriptedInput.Load(scriptPath, runtime);
         }
 
         _registerGame(runtime);
@@ -95,7 +93,8 @@ public sealed class GameLoop
 
         if (_host!.BeginFrame(out var realDelta))
         {
-            _script?.BeginFrame(runtime.Clock.FrameCount + 1);
+            // Any script plugged in (from --input, or by a test) plays the events of the coming frame.
+            (runtime.Input as ScriptedInput)?.BeginFrame(runtime.Clock.FrameCount + 1);
             runtime.RunFrame(realDelta);
             FramesRun++;
         }

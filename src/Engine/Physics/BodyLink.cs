@@ -37,6 +37,12 @@ internal sealed class BodyLink(PhysicsWorld world, RigidBody body, Transform tra
     /// <summary>Linear velocity as the step began (units/s), for the impact speed of contacts.</summary>
     public Vector3 VelocityBeforeStep { get; set; }
 
+    /// <summary>
+    /// Squared speed (units²/s²) above which the body covers half its thinnest solid extent in one step and is
+    /// swept. Sweeping every body costs several times a plain step, so only fast bodies for their size get it.
+    /// </summary>
+    public float SweepSpeedSquared { get; private set; } = float.PositiveInfinity;
+
     /// <summary>Follows its transform by velocity (static colliders and kinematic bodies) instead of being simulated.</summary>
     public bool IsDriven => Owner == null || Owner.IsKinematic;
 
@@ -50,6 +56,7 @@ internal sealed class BodyLink(PhysicsWorld world, RigidBody body, Transform tra
 
         var inertia = default(JSymmetricMatrix);
         var volume = 0f;
+        var thinnest = float.PositiveInfinity;
         foreach (var c in Colliders)
         {
             if (c.IsTrigger || c.Shape == null)
@@ -60,7 +67,13 @@ internal sealed class BodyLink(PhysicsWorld world, RigidBody body, Transform tra
             c.Shape.CalculateMassInertia(out var shapeInertia, out _, out var shapeVolume);
             inertia += shapeInertia;
             volume += shapeVolume;
+            c.Shape.CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out var box);
+            var half = (box.Max - box.Min) * 0.5f;
+            thinnest = MathF.Min(thinnest, MathF.Min(half.X, MathF.Min(half.Y, half.Z)));
         }
+
+        var sweepSpeed = float.IsPositiveInfinity(thinnest) ? float.PositiveInfinity : thinnest / GameClock.FixedDeltaTime;
+        SweepSpeedSquared = sweepSpeed * sweepSpeed;
 
         var mass = Owner.Mass;
         if (volume <= 1e-9f)

@@ -84,21 +84,38 @@ public sealed partial class PhysicsWorld
             return;
         }
 
+        // Checked before each call: a callback may switch a collider off, and its later events are dropped.
         foreach (var e in _triggerEvents)
         {
-            SendTrigger(e.Pair.A, e.Pair.B, e.Phase);
-            SendTrigger(e.Pair.B, e.Pair.A, e.Phase);
+            if (BothInWorld(e.Pair.A, e.Pair.B))
+            {
+                SendTrigger(e.Pair.A, e.Pair.B, e.Phase);
+            }
+
+            if (BothInWorld(e.Pair.A, e.Pair.B))
+            {
+                SendTrigger(e.Pair.B, e.Pair.A, e.Phase);
+            }
         }
 
         foreach (var e in _contacts)
         {
-            SendContact(e.A, new Collision(e.B, e.Point, e.VelocityBMinusA));
-            SendContact(e.B, new Collision(e.A, e.Point, -e.VelocityBMinusA));
+            if (BothInWorld(e.A, e.B))
+            {
+                SendContact(e.A, new Collision(e.B, e.Point, e.VelocityBMinusA));
+            }
+
+            if (BothInWorld(e.A, e.B))
+            {
+                SendContact(e.B, new Collision(e.A, e.Point, -e.VelocityBMinusA));
+            }
         }
 
         _triggerEvents.Clear();
         _contacts.Clear();
     }
+
+    private static bool BothInWorld(Collider a, Collider b) => a.Shape != null && b.Shape != null;
 
     /// <summary>To the collider's object and, when the body sits on another object, to that one too.</summary>
     private static void SendTrigger(Collider self, Collider other, TriggerPhase phase)

@@ -190,7 +190,7 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>Turns queued forces into velocity changes and notes every body's velocity as the step begins.</summary>
+    /// <summary>Turns queued forces into velocity changes, notes every body's velocity as the step begins and decides which bodies to sweep.</summary>
     private void ApplyForces(float dt)
     {
         for (var i = 0; i < _links.Count; i++)
@@ -212,6 +212,15 @@ public sealed partial class PhysicsWorld
             }
 
             link.VelocityBeforeStep = body.Velocity;
+            if (rb != null)
+            {
+                var sweep = rb.ContinuousCollision && body.MotionType == MotionType.Dynamic &&
+                    link.VelocityBeforeStep.LengthSquared() > link.SweepSpeedSquared;
+                if (body.EnableCcd != sweep)
+                {
+                    body.EnableCcd = sweep;
+                }
+            }
         }
     }
 

@@ -33,7 +33,7 @@ public sealed partial class PhysicsWorld : IPhysicsStage
     }
 
     /// <summary>Sub-steps per step: stacks of small boxes need them to rest without creeping.</summary>
-    public const int DefaultSubsteps = 4;
+    public const int DefaultSubsteps = 2;
 
     /// <summary>Solver iterations per sub-step.</summary>
     public const int DefaultSolverIterations = 6;

@@ -15,7 +15,6 @@ public sealed partial class Rigidbody : Component
     private float _drag;
     private float _angularDrag = 0.05f;
     private bool _isKinematic;
-    private bool _continuousCollision = true;
     private RigidbodyConstraints _constraints;
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
@@ -94,16 +93,11 @@ public sealed partial class Rigidbody : Component
         }
     }
 
-    /// <summary>Sweeps the body's motion each step so small fast bodies do not pass through thin walls. Default true.</summary>
-    public bool ContinuousCollision
-    {
-        get => _continuousCollision;
-        set
-        {
-            _continuousCollision = value;
-            ApplySettings();
-        }
-    }
+    /// <summary>
+    /// Sweeps the body's motion in steps where it moves more than half its thinnest size, so small fast bodies do
+    /// not pass through thin walls. Default true.
+    /// </summary>
+    public bool ContinuousCollision { get; set; } = true;
 
     /// <summary>Draw at poses blended between the last two steps (<see cref="GetInterpolatedPose"/>). Default false.</summary>
     public bool Interpolate { get; set; }
@@ -221,7 +215,6 @@ public sealed partial class Rigidbody : Component
         var body = Link.Body;
         body.AffectedByGravity = _useGravity;
         body.Damping = (ToStepDamping(_drag), ToStepDamping(_angularDrag));
-        body.EnableCcd = _continuousCollision && !_isKinematic;
         var allowed = ToAllowedMotion(_constraints);
         if (body.AllowedMotion != allowed)
         {

@@ -124,7 +124,7 @@ internal static class EffectSounds
     });
 
     /// <summary>Not enough coins: two short, low buzzes ("uh-uh").</summary>
-    public static AudioClip Refused(int rate) => Build("refused", 0.4f, rate, 0.55f, b =>
+    public static AudioClip Refused(int rate) => Build("refused", 0.4f, rate, 0.45f, b =>
     {
         var buzz = new Tone { Waveform = Waveform.Square, Frequency = 150f, EndFrequency = 135f, Filter = FilterMode.LowPass, Cutoff = 1800f, Hold = 0.11f, Envelope = new Envelope(0.004f, 0.05f, 0.8f, 0.03f), Gain = 0.6f };
         b.Mix(buzz.Render(rate), 0);

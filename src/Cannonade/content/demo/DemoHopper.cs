@@ -4,7 +4,7 @@ using Cannonade.Engine;
 
 namespace Cannonade;
 
-/// <summary>Hops up and down on a routine, once a second, and keeps the number of hops in the settings.</summary>
+/// <summary>Hops once a second on a routine that starts a tween up and one down, and keeps the count in the settings.</summary>
 internal sealed class DemoHopper : Behaviour
 {
     public const string HopsKey = "demoHops";
@@ -23,9 +23,9 @@ internal sealed class DemoHopper : Behaviour
         var ground = Transform.LocalPosition;
         while (true)
         {
-            Transform.LocalPosition = ground + new Vector3(0f, height, 0f);
+            GameObject.LocalMoveTo(ground + new Vector3(0f, height, 0f), 0.25f, Ease.OutQuad);
             yield return _halfSecond;
-            Transform.LocalPosition = ground;
+            GameObject.LocalMoveTo(ground, 0.25f, Ease.OutBounce);
             yield return _halfSecond;
             Hops++;
             Settings.SetInt(HopsKey, Hops);

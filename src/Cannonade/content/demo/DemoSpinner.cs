@@ -1,13 +1,16 @@
-using System.Numerics;
 using Cannonade.Engine;
 
 namespace Cannonade;
 
-/// <summary>Turns its object about the world's up axis every frame.</summary>
+/// <summary>Turns its object about the up axis on an endless tween, and swells and shrinks it on another.</summary>
 internal sealed class DemoSpinner : Behaviour
 {
-    /// <summary>Turn rate, degrees per second of game time.</summary>
-    public float degreesPerSecond = 90f;
+    /// <summary>Seconds a full turn takes.</summary>
+    public float secondsPerTurn = 4f;
 
-    protected override void Update() => Transform.Rotate(new Vector3(0f, degreesPerSecond * Time.DeltaTime, 0f), worldSpace: true);
+    protected override void Start()
+    {
+        GameObject.RotateBy(new TweenAxes(y: 1f), secondsPerTurn).SetLoop(LoopType.Loop);
+        GameObject.ScaleTo(new TweenAxes(1.5f, 1.5f, 1.5f), 1f, Ease.InOutSine).SetLoop(LoopType.PingPong);
+    }
 }

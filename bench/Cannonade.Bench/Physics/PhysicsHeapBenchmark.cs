@@ -1,0 +1,140 @@
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
+using Cannonade.Engine;
+using Jitter2;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+
+namespace Cannonade.Bench.Physics;
+
+/// <summary>
+/// 300 boxes falling into a heap, stepped through the engine (transform sync, write-back, events) and through
+/// raw Jitter2 with the same bodies and settings. The five-second runs give the step-time ratio; the single
+/// steps on a woken, settled heap give the steady-state allocations.
+/// </summary>
+[MemoryDiagnoser]
+[GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
+[CategoriesColumn]
+public class PhysicsHeapBenchmark
+{
+    private Runtime _runtime = null!;
+    private List<Rigidbody> _engineBodies = null!;
+    private World _raw = null!;
+    private List<RigidBody> _rawBodies = null!;
+
+    [IterationSetup(Targets = [nameof(EngineHeapFiveSeconds), nameof(RawHeapFiveSeconds)])]
+    public void BuildBoth()
+    {
+        BuildEngine();
+        BuildRaw();
+    }
+
+    [GlobalSetup(Targets = [nameof(EngineWokenHeapStep), nameof(RawWokenHeapStep)])]
+    public void BuildAndSettleBoth()
+    {
+        BuildBoth();
+        for (var i = 0; i < HeapLayout.StepsInFiveSeconds; i++)
+        {
+            _runtime.RunFrame(HeapLayout.Step);
+            _raw.Step(HeapLayout.Step, multiThread: false);
+        }
+    }
+
+    [Benchmark(Baseline = true)]
+    [BenchmarkCategory("five seconds")]
+    public void RawHeapFiveSeconds()
+    {
+        for (var i = 0; i < HeapLayout.StepsInFiveSeconds; i++)
+        {
+            _raw.Step(HeapLayout.Step, multiThread: false);
+        }
+    }
+
+    [Benchmark]
+    [BenchmarkCategory("five seconds")]
+    public void EngineHeapFiveSeconds()
+    {
+        for (var i = 0; i < HeapLayout.StepsInFiveSeconds; i++)
+        {
+            _runtime.RunFrame(HeapLayout.Step);
+        }
+    }
+
+    [Benchmark(Baseline = true)]
+    [BenchmarkCategory("one step")]
+    public void RawWokenHeapStep()
+    {
+        foreach (var body in _rawBodies)
+        {
+            body.SetActivationState(true);
+        }
+
+        _raw.Step(HeapLayout.Step, multiThread: false);
+    }
+
+    [Benchmark]
+    [BenchmarkCategory("one step")]
+    public void EngineWokenHeapStep()
+    {
+        foreach (var body in _engineBodies)
+        {
+            body.WakeUp();
+        }
+
+        _runtime.RunFrame(HeapLayout.Step);
+    }
+
+    private void BuildEngine()
+    {
+        _runtime = new Runtime(1);
+        foreach (var (position, size) in HeapLayout.Statics)
+        {
+            var wall = new GameObject("static");
+            wall.Transform.Position = position;
+            wall.AddComponent<BoxCollider>().Size = size;
+        }
+
+        _engineBodies = [];
+        for (var i = 0; i < HeapLayout.BoxCount; i++)
+        {
+            var (position, rotation) = HeapLayout.Box(i);
+            var box = new GameObject("box");
+            box.Transform.SetPositionAndRotation(position, rotation);
+            box.AddComponent<BoxCollider>();
+            _engineBodies.Add(box.AddComponent<Rigidbody>());
+        }
+    }
+
+    /// <summary>The same bodies with the settings the engine gives them (unit boxes never fall fast enough to be swept).</summary>
+    private void BuildRaw()
+    {
+        _raw = new World
+        {
+            SubstepCount = PhysicsWorld.DefaultSubsteps,
+            SolverIterations = (PhysicsWorld.DefaultSolverIterations, PhysicsWorld.DefaultRelaxationIterations),
+        };
+        var friction = PhysicMaterial.Default.Friction;
+        foreach (var (position, size) in HeapLayout.Statics)
+        {
+            var wall = _raw.CreateRigidBody();
+            wall.AddShape(new BoxShape(size));
+            wall.Position = position;
+            wall.MotionType = MotionType.Static;
+            wall.Friction = friction;
+        }
+
+        var template = _engineBodies[0].Link!.Body;
+        _rawBodies = [];
+        for (var i = 0; i < HeapLayout.BoxCount; i++)
+        {
+            var (position, rotation) = HeapLayout.Box(i);
+            var body = _raw.CreateRigidBody();
+            body.AddShape(new BoxShape(1f));
+            body.Position = position;
+            body.Orientation = rotation;
+            body.Friction = friction;
+            body.Damping = template.Damping;
+            _rawBodies.Add(body);
+        }
+    }
+}

@@ -1,0 +1,36 @@
+using System.Globalization;
+using Cannonade.Engine;
+
+namespace Cannonade;
+
+/// <summary>The level's start menu: coins and level number; closing it lets balls be fired.</summary>
+public sealed class GameMenu : Behaviour
+{
+    public GameObject settingsPage = null!;
+    public Text totalCoinsText = null!;
+    public Text levelNumberText = null!;
+
+    /// <summary>Shows a blank and the coin balance.</summary>
+    public void UpdateCoins() => totalCoinsText.Content = " " + StaticVariables.totalCoins.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The settings button.</summary>
+    public void OpenSettings()
+    {
+        settingsPage.SetActive(true);
+        Log.Info("open settings");
+    }
+
+    protected override void OnEnable()
+    {
+        UpdateCoins();
+        levelNumberText.Content = "LEVEL " + (StaticVariables.currentLevelNumber + 1).ToString(CultureInfo.InvariantCulture);
+    }
+
+    protected override void OnDisable()
+    {
+        if (GameManager.Instance is { IsAlive: true } manager)
+        {
+            manager.isShowingGameMenu = false;
+        }
+    }
+}
