@@ -44,8 +44,8 @@ public class BallTemplateTests
         body.AddForce(new Vector3(0f, 0f, 500f));
         rt.RunFrame(1f / 60f);
 
-        // From the muzzle to the table's far edge is about 7.5 units.
-        var crossing = 7.5f / body.Velocity.Z;
+        // From the muzzle to the table's far edge is about 8.7 units.
+        var crossing = 8.7f / body.Velocity.Z;
         Assert.InRange(crossing, 0.4f, 0.6f);
     }
 }
