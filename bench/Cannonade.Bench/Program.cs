@@ -1,8 +1,18 @@
 using BenchmarkDotNet.Running;
+using Cannonade.Bench.Rendering;
 
 namespace Cannonade.Bench;
 
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static int Main(string[] args)
+    {
+        if (args.Length > 0 && args[0] == "--render-bench")
+        {
+            return RenderBench.Run(Console.Out);
+        }
+
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
 }

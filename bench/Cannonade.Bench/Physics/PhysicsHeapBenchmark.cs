@@ -1,3 +1,4 @@
+using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Configs;
 using Cannonade.Engine;
@@ -9,7 +10,7 @@ namespace Cannonade.Bench.Physics;
 
 /// <summary>
 /// 300 boxes falling into a heap, stepped through the engine (transform sync, write-back, events) and through
-/// raw Jitter2 with the same bodies and settings. The five-second runs give the step-time ratio; the single
+/// raw Jitter2 with the same bodies and settings: both worlds compute identical poses. The five-second runs give the step-time ratio; the single
 /// steps on a woken, settled heap give the steady-state allocations.
 /// </summary>
 [MemoryDiagnoser]
@@ -37,6 +38,14 @@ public class PhysicsHeapBenchmark
         {
             _runtime.RunFrame(HeapLayout.Step);
             _raw.Step(HeapLayout.Step, multiThread: false);
+        }
+
+        for (var i = 0; i < HeapLayout.BoxCount; i++)
+        {
+            if (_engineBodies[i].Transform.Position != (Vector3)_rawBodies[i].Position)
+            {
+                throw new InvalidOperationException($"box {i} differs between the worlds: the comparison is not like for like");
+            }
         }
     }
 
@@ -100,8 +109,9 @@ public class PhysicsHeapBenchmark
             var (position, rotation) = HeapLayout.Box(i);
             var box = new GameObject("box");
             box.Transform.SetPositionAndRotation(position, rotation);
-            box.AddComponent<BoxCollider>();
+            // Body first: the collider then joins it directly, so both worlds create bodies and shapes in the same order.
             _engineBodies.Add(box.AddComponent<Rigidbody>());
+            box.AddComponent<BoxCollider>();
         }
     }
 
@@ -127,11 +137,12 @@ public class PhysicsHeapBenchmark
         _rawBodies = [];
         for (var i = 0; i < HeapLayout.BoxCount; i++)
         {
-            var (position, rotation) = HeapLayout.Box(i);
+            // The transform's pose (its rotation normalised) so that both worlds run the very same simulation.
+            var transform = _engineBodies[i].Transform;
             var body = _raw.CreateRigidBody();
             body.AddShape(new BoxShape(1f));
-            body.Position = position;
-            body.Orientation = rotation;
+            body.Position = transform.Position;
+            body.Orientation = transform.Rotation;
             body.Friction = friction;
             body.Damping = template.Damping;
             _rawBodies.Add(body);

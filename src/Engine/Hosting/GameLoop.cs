@@ -72,14 +72,37 @@ public sealed class GameLoop
         _host = host;
         RuntimeServices.Install(runtime, dataFolder);
         runtime.Reachability.Override = Options.Reachable;
-        host.Attach(runtime, Options);
-        if (Options.InputScript is { } scriptPath)
+        var attached = false;
+        try
         {
-            runtime.Input = ScriptedInput.Load(scriptPath, runtime);
-        }
+            host.Attach(runtime, Options);
+            attached = true;
+            if (Options.InputScript is { } scriptPath)
+            {
+                runtime.Input = ScriptedInput.Load(scriptPath, runtime);
+            }
 
-        _registerGame(runtime);
-        runtime.Scenes.LoadNow(StartScene(runtime).Name);
+            _registerGame(runtime);
+            runtime.Scenes.LoadNow(StartScene(runtime).Name);
+        }
+        catch
+        {
+            // A run that never starts leaves nothing open behind it.
+            _finished = true;
+            try
+            {
+                if (attached)
+                {
+                    host.Detach();
+                }
+            }
+            finally
+            {
+                Log.CloseFile();
+            }
+
+            throw;
+        }
     }
 
     /// <summary>One turn of the loop; returns false once the run is done.</summary>

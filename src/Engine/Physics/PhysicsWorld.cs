@@ -18,9 +18,8 @@ public sealed partial class PhysicsWorld : IPhysicsStage
     private readonly List<Collider> _scratch = [];
     private readonly TriggerTracker _triggers = new();
 
-    private PhysicsWorld(Runtime runtime)
+    private PhysicsWorld()
     {
-        Runtime = runtime;
         Jitter = new World
         {
             SubstepCount = DefaultSubsteps,
@@ -55,12 +54,10 @@ public sealed partial class PhysicsWorld : IPhysicsStage
             throw new InvalidOperationException("the runtime already has a different physics stage");
         }
 
-        world = new PhysicsWorld(runtime);
+        world = new PhysicsWorld();
         runtime.Physics = world;
         return world;
     }
-
-    public Runtime Runtime { get; }
 
     /// <summary>Which layers collide with which.</summary>
     public LayerMatrix Layers { get; } = new();

@@ -83,13 +83,19 @@ public sealed partial class Rigidbody : Component
             }
 
             _isKinematic = value;
-            if (Link != null)
+            if (Link == null)
             {
-                Link.Body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
-                Link.Body.Velocity = value ? Jitter2.LinearMath.JVector.Zero : Link.Body.Velocity;
-                Link.UpdateMass();
-                ApplySettings();
+                return;
             }
+
+            var body = Link.Body;
+            body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
+            // Either way the body starts from rest: a kinematic one only moves when driven.
+            body.Velocity = Jitter2.LinearMath.JVector.Zero;
+            body.AngularVelocity = Jitter2.LinearMath.JVector.Zero;
+            Link.IsDriving = false;
+            Link.UpdateMass();
+            ApplySettings();
         }
     }
 
@@ -113,7 +119,7 @@ public sealed partial class Rigidbody : Component
         }
     }
 
-    /// <summary>Linear velocity in world axes (units/s).</summary>
+    /// <summary>Linear velocity in world axes (units/s); setting it is ignored while kinematic.</summary>
     public Vector3 Velocity
     {
         get => Link != null ? Link.Body.Velocity : _velocity;
@@ -128,7 +134,7 @@ public sealed partial class Rigidbody : Component
         }
     }
 
-    /// <summary>Angular velocity in world axes (radians/s).</summary>
+    /// <summary>Angular velocity in world axes (radians/s); setting it is ignored while kinematic.</summary>
     public Vector3 AngularVelocity
     {
         get => Link != null ? Link.Body.AngularVelocity : _angularVelocity;

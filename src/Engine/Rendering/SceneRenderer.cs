@@ -5,7 +5,9 @@ namespace Cannonade.Engine;
 
 /// <summary>
 /// Draws a runtime's 3D scene through a camera into the current render target: solid meshes grouped by mesh and
-/// material into instanced calls, then see-through meshes farthest first, then particles. Allocates nothing per frame once warm.
+/// material into instanced calls (nearest first, so hidden surfaces fail the depth test early), then see-through meshes
+/// farthest first, then particles. Objects wholly outside the view are skipped. Renderers carried by an
+/// interpolating rigid body are drawn at its pose blended between the last two steps. Allocates nothing per frame once warm.
 /// </summary>
 internal sealed class SceneRenderer
 {
@@ -17,6 +19,11 @@ internal sealed class SceneRenderer
     private readonly List<DrawBatch> _batches = [];
     private MeshRenderer[] _transparent = new MeshRenderer[16];
     private float[] _transparentKeys = new float[16];
+    private Matrix4x4[] _transparentMatrices = new Matrix4x4[16];
+    private int[] _transparentOrder = new int[16];
+    private ViewFrustum _frustum;
+    private bool _hasPhysics;
+    private float _alpha;
 
     public LitShader Shader => _shader;
 
@@ -32,6 +39,9 @@ internal sealed class SceneRenderer
         var bg = camera.BackgroundColor;
         RL.Raylib.ClearBackground(new RL.Color(bg.R8, bg.G8, bg.B8, (byte)255));
         var world = RenderWorld.Of(runtime);
+        _hasPhysics = runtime.Physics != null;
+        _alpha = runtime.Clock.InterpolationAlpha;
+        _frustum = new ViewFrustum(camera);
         var transparentCount = Gather(world, camera.Transform.Position);
 
         Begin3D(camera);
@@ -60,16 +70,27 @@ internal sealed class SceneRenderer
                 continue;
             }
 
+            var matrix = WorldOf(r);
+            var centre = new Vector3(matrix.M14, matrix.M24, matrix.M34);
+            var distance = Vector3.DistanceSquared(eye, centre);
+            if (!_frustum.Sees(centre, r.Mesh.BoundsRadius * MaxScale(matrix)))
+            {
+                continue;
+            }
+
             if (material.Transparent)
             {
                 if (transparentCount == _transparent.Length)
                 {
                     Array.Resize(ref _transparent, transparentCount * 2);
                     Array.Resize(ref _transparentKeys, transparentCount * 2);
+                    Array.Resize(ref _transparentMatrices, transparentCount * 2);
+                    Array.Resize(ref _transparentOrder, transparentCount * 2);
                 }
 
                 _transparent[transparentCount] = r;
-                _transparentKeys[transparentCount] = -Vector3.DistanceSquared(eye, r.Transform.Position);
+                _transparentMatrices[transparentCount] = matrix;
+                _transparentKeys[transparentCount] = -distance;
                 transparentCount++;
                 continue;
             }
@@ -81,13 +102,27 @@ internal sealed class SceneRenderer
                 _batches.Add(target);
             }
 
-            target.Add(ViewMatrices.ToRaylib(r.Transform.LocalToWorldMatrix));
+            target.Add(matrix, distance);
         }
 
         DropIdleBatches();
-        Array.Sort(_transparentKeys, _transparent, 0, transparentCount);
+        foreach (var batch in _batches)
+        {
+            batch.SortNearFirst();
+        }
+
+        SortTransparent(transparentCount);
         return transparentCount;
     }
+
+    /// <summary>The renderer's world matrix in raylib's layout, at its body's interpolated pose when it has one.</summary>
+    private Matrix4x4 WorldOf(MeshRenderer r) =>
+        ViewMatrices.ToRaylib(_hasPhysics ? InterpolatedPose.WorldMatrix(r.Transform, _alpha) : r.Transform.LocalToWorldMatrix);
+
+    /// <summary>The largest axis scale of a world matrix in raylib's layout.</summary>
+    private static float MaxScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
+        MathF.Max((m.M11 * m.M11) + (m.M21 * m.M21) + (m.M31 * m.M31), (m.M12 * m.M12) + (m.M22 * m.M22) + (m.M32 * m.M32)),
+        (m.M13 * m.M13) + (m.M23 * m.M23) + (m.M33 * m.M33)));
 
     private void DropIdleBatches()
     {
@@ -101,6 +136,16 @@ internal sealed class SceneRenderer
                 _batches.RemoveAt(i);
             }
         }
+    }
+
+    private void SortTransparent(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            _transparentOrder[i] = i;
+        }
+
+        Array.Sort(_transparentKeys, _transparentOrder, 0, count);
     }
 
     private unsafe void DrawSolid()
@@ -140,11 +185,13 @@ internal sealed class SceneRenderer
         RL.Rlgl.DisableDepthMask();
         for (var i = 0; i < count; i++)
         {
-            var r = _transparent[i];
+            var k = _transparentOrder[i];
+            var r = _transparent[k];
             _shader.SetMaterial(r.SharedMaterial!);
-            RL.Raylib.DrawMesh(GpuMesh.Of(r.Mesh!).Single, _shader.Material, ViewMatrices.ToRaylib(r.Transform.LocalToWorldMatrix));
-            _transparent[i] = null!;
+            RL.Raylib.DrawMesh(GpuMesh.Of(r.Mesh!).Single, _shader.Material, _transparentMatrices[k]);
         }
+
+        Array.Clear(_transparent, 0, count);
 
         RL.Rlgl.EnableDepthMask();
     }
@@ -159,6 +206,9 @@ internal sealed class SceneRenderer
         RL.Rlgl.LoadIdentity();
         RL.Rlgl.SetMatrixModelView(ViewMatrices.View(camera));
         RL.Rlgl.EnableDepthTest();
+
+        // Front faces wind counter-clockwise on screen; the back halves of closed meshes are skipped.
+        RL.Rlgl.EnableBackfaceCulling();
     }
 
     private static void End3D()

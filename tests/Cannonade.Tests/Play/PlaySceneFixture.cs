@@ -13,11 +13,11 @@ internal sealed class PlaySceneFixture : IDisposable
 
     private readonly List<string> _log = [];
 
-    public PlaySceneFixture(Action<SettingsStore>? prepare = null, int seed = 1, Action? beforeStart = null)
+    public PlaySceneFixture(Action<SettingsStore>? prepare = null, int seed = 1, Action? beforeStart = null, GameSceneTesting.Request? testing = null, bool cameFromMenu = false)
     {
-        PageHandler.cameFromMenu = false;
+        PageHandler.cameFromMenu = cameFromMenu;
         GameManager.cameFromGameManager = false;
-        GameSceneTesting.Current = null;
+        GameSceneTesting.Current = testing;
         AdHub.instance = null;
         Runtime = new Runtime(seed);
         Runtime.Settings = new SettingsStore(Folder);
@@ -78,6 +78,13 @@ internal sealed class PlaySceneFixture : IDisposable
         Step();
     }
 
+    /// <summary>Makes the level start at set index <paramref name="set"/>; call before its first set comes up (0.5 s).</summary>
+    public void StartAtSet(int set)
+    {
+        Level.playDirectSet = true;
+        Manager.currentSet = set + 1;
+    }
+
     public SetsClass Set(int index) => Level.allSets[index];
 
     public List<Element> StandingElements(int set) =>
@@ -101,7 +108,7 @@ internal sealed class PlaySceneFixture : IDisposable
         Step();
     }
 
-    /// <summary>Drops a ball (layer "Ball") onto the chest and waits until it has touched and is gone.</summary>
+    /// <summary>Drops a ball (layer "Ball") onto the chest and removes it once it has hit.</summary>
     public void HitWithBall(ChestElement chest)
     {
         var ball = new GameObject("TestBall") { Layer = Layers.Ball };
@@ -109,7 +116,11 @@ internal sealed class PlaySceneFixture : IDisposable
         ball.AddComponent<SphereCollider>().Radius = 0.2f;
         var body = ball.AddComponent<Rigidbody>();
         body.Velocity = new Vector3(0f, -8f, 0f);
-        Run(0.3f);
+        var (hits, opened) = (chest.hitCount, chest.chestBoxOpened);
+        RunUntil(() => chest.hitCount != hits || chest.chestBoxOpened != opened, 0.5f);
+
+        // Gone before it can bounce back for a second hit.
+        ball.SetActive(false);
         GameObject.Destroy(ball);
         Step();
     }
@@ -117,6 +128,15 @@ internal sealed class PlaySceneFixture : IDisposable
     public void Dispose()
     {
         Log.LineWritten -= OnLine;
+        GameSceneTesting.Current = null;
+
+        // Destroyed objects read as not alive, so class-wide slots (the sound player's) let go of this scene.
+        foreach (var root in Runtime.RootObjects.ToList())
+        {
+            GameObject.Destroy(root);
+        }
+
+        Runtime.RunFrame(Frame);
         Directory.Delete(Folder, recursive: true);
     }
 

@@ -1,0 +1,196 @@
+using System.Diagnostics;
+using System.Numerics;
+using Cannonade.Engine;
+using RL = Raylib_cs;
+
+namespace Cannonade.Bench.Rendering;
+
+/// <summary>
+/// Frame times of the engine's renderer against a bare raylib loop that draws every mesh with its own DrawMesh and the
+/// same lit shader, in one window, one process and so one LP_NUM_THREADS. A GL window does not fit BenchmarkDotNet's
+/// process model, so this is a small harness of its own: blocks of frames alternate between the two sides.
+/// </summary>
+internal static class RenderBench
+{
+    private const int Width = 540;
+    private const int Height = 960;
+    private const int WarmupFrames = 60;
+    private const int BlockFrames = 100;
+    private const int Blocks = 4;
+
+    public static int Run(TextWriter output)
+    {
+        RL.Raylib.SetTraceLogLevel(RL.TraceLogLevel.Warning);
+        RL.Raylib.InitWindow(Width, Height, "Cannonade render benchmark");
+        if (!RL.Raylib.IsWindowReady())
+        {
+            output.WriteLine("no window could be opened (is there a display?)");
+            return 1;
+        }
+
+        GpuContext.Opened();
+        RL.Raylib.SetTargetFPS(0);
+        try
+        {
+            var runtime = BenchScene.Build();
+            var engine = new GameViewRenderer(runtime);
+            engine.EnsureSize(Width, Height);
+            runtime.Renderer = engine;
+            var bare = new BareLoop(runtime);
+            var box = new Letterbox(0, 0, Width, Height);
+
+            void EngineFrame()
+            {
+                runtime.RunFrame(1 / 60f);
+                Present(engine, box);
+            }
+
+            void BareFrame() => bare.Frame();
+
+            Measure(EngineFrame, WarmupFrames, null);
+            Measure(BareFrame, WarmupFrames, null);
+            var engineTimes = new List<double>();
+            var bareTimes = new List<double>();
+            long allocated = 0;
+            for (var b = 0; b < Blocks; b++)
+            {
+                allocated += Measure(EngineFrame, BlockFrames, engineTimes);
+                Measure(BareFrame, BlockFrames, bareTimes);
+            }
+
+            var engineMedian = Median(engineTimes);
+            var bareMedian = Median(bareTimes);
+            var threads = Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "(unset)";
+            output.WriteLine($"Render benchmark: {BenchScene.MeshCount} lit fogged meshes (cubes and spheres, 8 materials) + {BenchScene.UiCount} UI elements at {Width}x{Height}");
+            output.WriteLine($"GL renderer: {RL.Rlgl.GetVersion()}, LP_NUM_THREADS={threads}, {Blocks} alternating blocks of {BlockFrames} frames per side");
+            output.WriteLine();
+            output.WriteLine("| side | median frame (ms) | bytes allocated per frame |");
+            output.WriteLine("|---|---|---|");
+            output.WriteLine($"| engine (instanced, batched UI) | {engineMedian:F2} | {allocated / (double)engineTimes.Count:F1} |");
+            output.WriteLine($"| bare raylib (one DrawMesh each) | {bareMedian:F2} | - |");
+            output.WriteLine();
+            output.WriteLine($"ratio engine / bare: {engineMedian / bareMedian:F3} (goal <= 0.5); engine bytes per frame goal: 0");
+            engine.Unload();
+            bare.Unload();
+            return 0;
+        }
+        finally
+        {
+            GpuContext.Closing();
+            RL.Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>Runs <paramref name="frames"/> frames, adding each one's milliseconds; returns the bytes this thread allocated.</summary>
+    private static long Measure(Action frame, int frames, List<double>? times)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < frames; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            frame();
+            times?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    private static void Present(GameViewRenderer view, Letterbox box)
+    {
+        RL.Raylib.BeginDrawing();
+        view.Present(box);
+        RL.Raylib.EndDrawing();
+    }
+
+    private static double Median(List<double> values)
+    {
+        values.Sort();
+        return values[values.Count / 2];
+    }
+
+    /// <summary>The comparison: the same scene drawn the plain way, one DrawMesh per object, rectangles and texts for the UI.</summary>
+    private sealed class BareLoop
+    {
+        private readonly LitShader _shader = new();
+        private readonly RL.RenderTexture2D _target = RL.Raylib.LoadRenderTexture(Width, Height);
+        private readonly Camera _camera;
+        private readonly RenderWorld _world;
+        private readonly (RL.Mesh Mesh, Cannonade.Engine.Material Material, Matrix4x4 Transform)[] _draws;
+
+        public BareLoop(Runtime runtime)
+        {
+            _camera = Camera.Main!;
+            _world = RenderWorld.Of(runtime);
+            _draws = new (RL.Mesh, Cannonade.Engine.Material, Matrix4x4)[_world.Renderers.Count];
+
+            // Meshes of their own, drawn singly only, so the engine's instanced copies are never touched.
+            var single = new Dictionary<Mesh, RL.Mesh>();
+            for (var i = 0; i < _draws.Length; i++)
+            {
+                var r = _world.Renderers[i];
+                if (!single.TryGetValue(r.Mesh!, out var mesh))
+                {
+                    mesh = GpuMesh.Of(Mesh.Combine(r.Mesh!.Name, new MeshPart(r.Mesh, Matrix4x4.Identity))).Single;
+                    single.Add(r.Mesh, mesh);
+                }
+
+                _draws[i] = (mesh, r.SharedMaterial!, Matrix4x4.Transpose(r.Transform.LocalToWorldMatrix));
+            }
+        }
+
+        public void Frame()
+        {
+            RL.Raylib.BeginTextureMode(_target);
+            var bg = _camera.BackgroundColor;
+            RL.Raylib.ClearBackground(new RL.Color(bg.R8, bg.G8, bg.B8, (byte)255));
+            RL.Rlgl.DrawRenderBatchActive();
+            RL.Rlgl.MatrixMode(RL.MatrixMode.Projection);
+            RL.Rlgl.PushMatrix();
+            RL.Rlgl.SetMatrixProjection(ViewMatrices.Projection(_camera));
+            RL.Rlgl.MatrixMode(RL.MatrixMode.ModelView);
+            RL.Rlgl.LoadIdentity();
+            RL.Rlgl.SetMatrixModelView(ViewMatrices.View(_camera));
+            RL.Rlgl.EnableDepthTest();
+            RL.Rlgl.EnableBackfaceCulling();
+            _shader.SetScene(_world.MainLight, _world.Settings);
+            _shader.UseInstancing(false);
+            foreach (var (mesh, material, transform) in _draws)
+            {
+                _shader.SetMaterial(material);
+                RL.Raylib.DrawMesh(mesh, _shader.Material, transform);
+            }
+
+            RL.Rlgl.DrawRenderBatchActive();
+            RL.Rlgl.MatrixMode(RL.MatrixMode.Projection);
+            RL.Rlgl.PopMatrix();
+            RL.Rlgl.MatrixMode(RL.MatrixMode.ModelView);
+            RL.Rlgl.LoadIdentity();
+            RL.Rlgl.DisableDepthTest();
+            DrawUi();
+            RL.Raylib.EndTextureMode();
+
+            RL.Raylib.BeginDrawing();
+            RL.Raylib.DrawTextureRec(_target.Texture, new RL.Rectangle(0, 0, Width, -Height), Vector2.Zero, RL.Color.White);
+            RL.Raylib.EndDrawing();
+        }
+
+        public void Unload() => RL.Raylib.UnloadRenderTexture(_target);
+
+        private static void DrawUi()
+        {
+            var scale = Width / GameView.Width;
+            for (var i = 0; i < BenchScene.UiCount - BenchScene.TextCount; i++)
+            {
+                var (anchor, size) = BenchScene.UiSlot(i);
+                var x = (anchor.X * Width) - (size.X * scale / 2f);
+                var y = ((1f - anchor.Y) * Height) - (size.Y * scale / 2f);
+                RL.Raylib.DrawRectangleV(new Vector2(x, y), size * scale, new RL.Color(255, 255, 255, 204));
+            }
+
+            for (var i = 0; i < BenchScene.TextCount; i++)
+            {
+                RL.Raylib.DrawText("Score 1234", (Width / 2) - 60, (int)((0.05f + (i * 0.05f)) * Height), 24, RL.Color.White);
+            }
+        }
+    }
+}
