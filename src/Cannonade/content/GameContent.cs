@@ -17,5 +17,6 @@ internal static class GameContent
         scenes.Register(new SceneDefinition(DemoScene.Name, DemoScene.BuildIndex, DemoScene.Build));
 
         DemoScene.RegisterPrefabs(runtime.Resources);
+        ShootingContent.Register(runtime.Resources);
     }
 }
