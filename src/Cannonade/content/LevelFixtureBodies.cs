@@ -26,6 +26,9 @@ internal static class LevelFixtureBodies
             case FixtureShapes.Cloud:
                 Cloud(go, design.Size, look);
                 break;
+            case FixtureShapes.Door:
+                Door(go, design.Size, look, design.Solid);
+                break;
             default:
                 Solid(go, design.Shape, design.Size, look, design.Solid);
                 break;
@@ -92,6 +95,17 @@ internal static class LevelFixtureBodies
         {
             rod.AddComponent<BoxCollider>().Size = new Vector3(0.1f, length, 0.1f);
             bob.AddComponent<SphereCollider>().Radius = size.X / 2f;
+        }
+    }
+
+    // The object is the hinge; the panel hangs off it along +x, so a turn about y swings it open like a door.
+    private static void Door(GameObject hinge, Vector3 size, Material look, bool solid)
+    {
+        var panel = SceneShapes.Drawn("Panel", hinge.Transform, LevelFixtureLooks.Box(size), look, new Vector3(size.X / 2f, 0f, 0f));
+        SceneShapes.Drawn("Hinge", hinge.Transform, LevelFixtureLooks.Cylinder(new Vector3(0.12f, size.Y + 0.1f, 0.12f)), LevelFixtureLooks.Rod, Vector3.Zero);
+        if (solid)
+        {
+            panel.AddComponent<BoxCollider>().Size = size;
         }
     }
 

@@ -29,6 +29,11 @@ internal static class LevelFixtureBuilder
         {
             KeyElementModel.Build(set, "KeyElement" + (i + 1), design.Keys[i].Position, design.Keys[i].Rotation);
         }
+
+        for (var i = 0; i < design.Explosives.Count; i++)
+        {
+            ExplosiveBarrel.Build(set, design.Explosives[i].Position).Name = "Explosive" + (i + 1);
+        }
     }
 
     // The table's origin is the centre of its top, the point that travels to each waypoint.

@@ -107,7 +107,10 @@ public static class FixtureShapes
     /// <summary>A soft cluster of puffs filling the size; never solid.</summary>
     public const string Cloud = "cloud";
 
-    public static IReadOnlyCollection<string> Names { get; } = [Box, Cylinder, Sphere, Capsule, Pendulum, Cloud];
+    /// <summary>A panel hinged at its position: it reaches size x along its own +x axis, so it turns about its edge.</summary>
+    public const string Door = "door";
+
+    public static IReadOnlyCollection<string> Names { get; } = [Box, Cylinder, Sphere, Capsule, Pendulum, Cloud, Door];
 }
 
 /// <summary>The materials a fixture can wear.</summary>

@@ -46,18 +46,18 @@ internal static class LevelGeneratorFixtures
         4 => new FixtureFile
         {
             Shape = FixtureShapes.Box,
-            Size = [1.5f, 1.5f, 0.15f],
-            Position = [x, 1.2f, Front],
+            Size = [2.4f, 0.2f, 0.3f],
+            Position = [x, 2.6f, Front + 0.3f],
             Look = FixtureLooks.Wood,
             Spin = true,
         },
         5 => new FixtureFile
         {
-            Shape = FixtureShapes.Box,
-            Size = [1.6f, 1.4f, 0.15f],
-            Position = [x, 1.1f, Front],
+            Shape = FixtureShapes.Pendulum,
+            Size = [0.6f, 2.6f, 0.6f],
+            Position = [x, 4.8f, Front],
             Look = FixtureLooks.Gold,
-            Swing = true,
+            RotateObject = new RotateObjectFile("Pendulum", "Z", random.Range(40f, 50f), random.Range(0.9f, 1.2f), null),
         },
         _ => new FixtureFile
         {

@@ -8,6 +8,10 @@ internal static class LevelGeneratorPieces
 {
     private const float Cube = 0.8f;
     private const float Gap = 0.02f;
+    private const float Lintel = 0.4f;
+
+    /// <summary>Kilograms of a cube: light against the ball (0.45 kg), so a clean hit sends it off the table.</summary>
+    private const float CubeMass = 0.35f;
 
     /// <summary>A structure kind: its width for a size step (1..3), and the builder of its elements.</summary>
     public sealed record Structure(string Name, Func<int, float> Width, Action<List<ElementFile>, LevelGeneratorRandom, float, float, float, int> Build);
@@ -72,11 +76,12 @@ internal static class LevelGeneratorPieces
     {
         for (var storey = 0; storey < step; storey++)
         {
-            var floor = y + (storey * 1.05f);
+            var floor = y + (storey * (0.8f + Lintel));
             var material = random.Range(0, 8);
             list.Add(Element("cylinder", 0.4f, 0.8f, 0.4f, x - 0.45f, floor + 0.4f, z, material, 0.6f));
             list.Add(Element("cylinder", 0.4f, 0.8f, 0.4f, x + 0.45f, floor + 0.4f, z, material, 0.6f));
-            list.Add(Element("box", 1.4f, 0.25f, 0.6f, x, floor + 0.925f, z, random.Range(0, 8), 0.8f));
+            // Thick enough that, fallen flat, a rolling ball still pushes it rather than riding over it.
+            list.Add(Element("box", 1.4f, Lintel, 0.6f, x, floor + 0.8f + (Lintel / 2f), z, random.Range(0, 8), 0.8f));
         }
     }
 
@@ -104,8 +109,9 @@ internal static class LevelGeneratorPieces
         }
     }
 
-    public static ElementFile Element(string shape, float sx, float sy, float sz, float x, float y, float z, int material, float mass) =>
-        new(shape, [sx, sy, sz], [Round(x), Round(y), Round(z)], null, material, mass);
+    /// <summary>An element; <paramref name="weight"/> is relative (a cube is 1) and scaled to the kilograms the balls are tuned for.</summary>
+    public static ElementFile Element(string shape, float sx, float sy, float sz, float x, float y, float z, int material, float weight) =>
+        new(shape, [sx, sy, sz], [Round(x), Round(y), Round(z)], null, material, Round(weight * CubeMass));
 
     private static float Round(float value) => MathF.Round(value, 3);
 }

@@ -50,7 +50,7 @@ internal sealed class LevelGeneratorSet(LevelGeneratorRandom random, float diffi
         }
 
         extra += _keys.Count;
-        var balls = (int)MathF.Ceiling(_elements.Count * (0.45f - (0.12f * difficulty))) + 2 + extra;
+        var balls = (int)MathF.Ceiling(_elements.Count * (0.8f - (0.1f * difficulty))) + 3 + extra;
         return Set(balls);
     }
 

@@ -11,13 +11,13 @@ namespace Cannonade;
 internal static class KeyElementModel
 {
     /// <summary>The frame's outer size (units).</summary>
-    public static readonly Vector3 Size = new(1f, 1.2f, 0.4f);
+    public static readonly Vector3 Size = new(1.1f, 1.3f, 0.4f);
 
     /// <summary>
     /// The burst's strength: the class default of 100 barely lifts bars of the default 1 kg mass, and the broken frame
-    /// should clear the table rather than litter it.
+    /// should fly off the table rather than litter it.
     /// </summary>
-    public const float BurstPower = 450f;
+    public const float BurstPower = 1000f;
 
     private static readonly Material Wood = new(new Color(0.55f, 0.32f, 0.18f), "KeyFrameWood");
     private static readonly Material Gold = new(new Color(1f, 0.8f, 0.22f), "KeyGold");
@@ -36,7 +36,7 @@ internal static class KeyElementModel
 
         var element = root.AddComponent<KeyElement>();
         element.explodePower = BurstPower;
-        element.frameObj = SceneShapes.Drawn("Glass", t, Mesh.CreateBox(new Vector3(0.78f, 0.98f, 0.16f), "KeyGlass"), Glass, Vector3.Zero);
+        element.frameObj = SceneShapes.Drawn("Glass", t, Mesh.CreateBox(new Vector3(Size.X - 0.22f, Size.Y - 0.22f, 0.16f), "KeyGlass"), Glass, Vector3.Zero);
         element.key = SceneShapes.Drawn("Key", t, KeyMesh.Value, Gold, Vector3.Zero, KeyElement.SettledAngles);
         var side = new Vector3(0.11f, Size.Y - 0.22f, Size.Z);
         var bar = new Vector3(Size.X - 0.22f, 0.11f, Size.Z);
@@ -67,10 +67,15 @@ internal static class KeyElementModel
 
     // Lying in its x–z plane: the bow at +x, the shaft towards −x with its bit on the −z side. At the settled angles
     // that shows the bow up-left and the bit down-right, face on to the camera.
-    private static Mesh BuildKeyMesh() => Mesh.Combine(
-        "Key",
-        new MeshPart(Mesh.CreateRing(0.12f, 0.04f, 32, 10), Matrix4x4.CreateTranslation(0.2f, 0f, 0f)),
-        new MeshPart(Mesh.CreateBox(new Vector3(0.4f, 0.06f, 0.07f)), Matrix4x4.CreateTranslation(-0.12f, 0f, 0f)),
-        new MeshPart(Mesh.CreateBox(new Vector3(0.06f, 0.06f, 0.12f)), Matrix4x4.CreateTranslation(-0.28f, 0f, -0.08f)),
-        new MeshPart(Mesh.CreateBox(new Vector3(0.05f, 0.06f, 0.08f)), Matrix4x4.CreateTranslation(-0.18f, 0f, -0.06f)));
+    // Some 0.8 long: big enough to read in flight, about a key slot's width where it settles.
+    private static Mesh BuildKeyMesh()
+    {
+        var size = Matrix4x4.CreateScale(1.4f);
+        return Mesh.Combine(
+            "Key",
+            new MeshPart(Mesh.CreateRing(0.12f, 0.04f, 32, 10), Matrix4x4.CreateTranslation(0.2f, 0f, 0f) * size),
+            new MeshPart(Mesh.CreateBox(new Vector3(0.4f, 0.06f, 0.07f)), Matrix4x4.CreateTranslation(-0.12f, 0f, 0f) * size),
+            new MeshPart(Mesh.CreateBox(new Vector3(0.06f, 0.06f, 0.12f)), Matrix4x4.CreateTranslation(-0.28f, 0f, -0.08f) * size),
+            new MeshPart(Mesh.CreateBox(new Vector3(0.05f, 0.06f, 0.08f)), Matrix4x4.CreateTranslation(-0.18f, 0f, -0.06f) * size));
+    }
 }
