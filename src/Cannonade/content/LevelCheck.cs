@@ -37,7 +37,7 @@ internal static class LevelCheck
             foreach (var (file, design, problems) in levels)
             {
                 var result = design == null
-                    ? new LevelCheckResult(results.Count + 1, file, LevelCheckOutcome.Invalid, 0, 0, 0, 0, 0f, problems)
+                    ? new LevelCheckResult(results.Count + 1, file, LevelCheckOutcome.Invalid, 0, 0, 0, 0, 0f, problems, [])
                     : new LevelCheckBot().Play(playIndex, design, folder);
                 playIndex += design == null ? 0 : 1;
                 results.Add(result with { LevelNumber = results.Count + 1 });

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Cannonade.Engine;
 
@@ -105,6 +106,14 @@ internal sealed class LevelCheckAim
 
         return false;
     }
+
+    /// <summary>The targets of the set being played that are still in play, named with their place in the level's space.</summary>
+    public static List<string> Standing(LevelDetails level) =>
+        level.PlayingSet is { } set
+            ? [.. Targets(set).Select(t => string.Create(CultureInfo.InvariantCulture, $"set {level.currentSetId + 1} {t.Name} at {Rounded(t.Transform.Position - GameSceneLayout.LevelOrigin)}"))]
+            : [];
+
+    private static Vector3 Rounded(Vector3 v) => new(MathF.Round(v.X, 2), MathF.Round(v.Y, 2), MathF.Round(v.Z, 2));
 
     // The ball flies straight at the point the tap ray meets, falling as it goes: aim along the arc that ends in the
     // target, and tap where that line first meets the scene, if the camera sees that very point.

@@ -94,7 +94,7 @@ internal sealed class LevelCheckBot : IInputSource
                 break;
             }
 
-            if (manager.preLFPage.ActiveSelf && PreLFPage.instance is { } offer)
+            if (manager.preLFPage.ActiveSelf && manager.preLFPage.GetComponent<PreLFPage>() is { } offer)
             {
                 if (continues > 0)
                 {
@@ -158,7 +158,8 @@ internal sealed class LevelCheckBot : IInputSource
             played.Take(chestSet).Sum(s => s.TotalBalls),
             fired[chestSet],
             (float)runtime.Clock.Time,
-            []);
+            [],
+            outcome is LevelCheckOutcome.Won or LevelCheckOutcome.WonWithContinue ? [] : LevelCheckAim.Standing(level));
     }
 
     private static bool ReadyToShoot(LevelDetails level, float sinceShot)

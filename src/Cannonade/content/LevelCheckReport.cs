@@ -17,6 +17,11 @@ internal static class LevelCheckReport
         {
             output.WriteLine("       " + problem);
         }
+
+        if (r.Left.Count > 0)
+        {
+            output.WriteLine("       left standing: " + string.Join("; ", r.Left));
+        }
     }
 
     /// <summary>Totals for the authored levels (the first <paramref name="authored"/> results) and the generated ones.</summary>

@@ -21,8 +21,8 @@ public enum LevelCheckOutcome
 
 /// <summary>
 /// One level's line of the level check: <see cref="SetsCleared"/> of five (the chest set counts when the level is
-/// won), the balls fired in the first four sets against their allowances, the balls the chest set took, and the
-/// game time played (seconds).
+/// won), the balls fired in the first four sets against their allowances, the balls the chest set took, the game time
+/// played (seconds), and for a level not won the targets left standing, to show the designer where play got stuck.
 /// </summary>
 public sealed record LevelCheckResult(
     int LevelNumber,
@@ -33,7 +33,8 @@ public sealed record LevelCheckResult(
     int Allowance,
     int ChestBalls,
     float Seconds,
-    IReadOnlyList<LevelProblem> Problems)
+    IReadOnlyList<LevelProblem> Problems,
+    IReadOnlyList<string> Left)
 {
     public bool Passed => Outcome is LevelCheckOutcome.Won or LevelCheckOutcome.WonWithContinue;
 }

@@ -39,7 +39,7 @@ internal static class LevelGeneratorFixtures
         {
             Shape = FixtureShapes.Sphere,
             Size = [1f, 1f, 1f],
-            Position = [x, 2f, Front],
+            Position = [x, 2.9f, Front],
             Look = FixtureLooks.Candy,
             PingPong = new PingPongFile(0.6f, 0.6f, 0.5f, 1f),
         },
