@@ -26,6 +26,11 @@ internal static class GameScene
         manager.canon = world.Cannon;
         manager.levelHolder = world.LevelHolder;
         manager.mainCamera = world.Camera;
+        manager.directionLight = world.Light;
+        var surroundings = LevelEnvironment.Build();
+        surroundings.Root.Transform.Position = GameSceneLayout.LevelOrigin;
+        manager.environment = surroundings.Environment;
+        manager.levelsBgSprite = surroundings.LevelsBgSprite;
         manager.elementHolder = world.ElementHolder;
         manager.elementBlastEffect = PlayEffects.ElementBlast;
         manager.chestElementCollectEffect = PlayEffects.ChestCollect;
@@ -49,7 +54,7 @@ internal static class GameScene
         manager.focusObj = screen.FocusObj;
         manager.focusDot = screen.FocusDot;
         manager.lootCoinsPopup = screen.LootCoinsPopup;
-        manager.setCompleteEffect = PlayEffects.Confetti("SetCompleteEffect", ScreenPoint(world.Camera, new Vector2(540f, 1480f), 7f), 60, new Color(1f, 0.9f, 0.3f), new Color(1f, 0.4f, 0.8f, 0f), 1f);
+        manager.setCompleteEffect = PlayEffects.Confetti("SetCompleteEffect", ScreenPoint(world.Camera, new Vector2(540f, 1360f), 7f), 70, new Color(1f, 0.9f, 0.3f), new Color(1f, 0.4f, 0.8f, 0f), 1.2f);
         manager.coinsEffect = [.. Enumerable.Range(0, 3).Select(i => PlayEffects.Confetti("CoinsEffect" + i, ScreenPoint(world.Camera, new Vector2(800f, 1828f), 3f), 14, new Color(1f, 0.85f, 0.25f), new Color(1f, 0.7f, 0.1f, 0f), 0.35f))];
         GameSceneTesting.ApplyTo(manager);
     }

@@ -47,7 +47,7 @@ internal static class GameSceneHud
         focus.GameObject.SetActive(false);
         var focusDot = UiKit.Picture("FocusDot", t, UiKit.Centre, new Vector2(0f, -40f), new Vector2(34f, 34f), new Color(1f, 0.25f, 0.25f), Pictures.Dot());
         focusDot.GameObject.SetActive(false);
-        var holder = UiKit.Rect("ScoreTextHolder", t, UiKit.Centre, new Vector2(0f, 330f), new Vector2(10f, 10f));
+        var holder = UiKit.Rect("ScoreTextHolder", t, UiKit.Centre, new Vector2(0f, 170f), new Vector2(10f, 10f));
         var (praise, praiseText) = BuildPraise(t);
         var loot = BuildLootPopup(t);
         key.Transform.SetAsLastSibling();
@@ -60,10 +60,10 @@ internal static class GameSceneHud
         level.Wrap = false;
         AddOutline(level, 4f);
 
-        var ballsPill = UiKit.Panel("BallsLeft", t, UiKit.TopLeft, new Vector2(185f, -92f), new Vector2(310f, 104f), UiKit.Shade, 52);
-        UiKit.Picture("BallIcon", ballsPill.Transform, UiKit.Centre, new Vector2(-100f, 0f), new Vector2(72f, 72f), new Color(0.25f, 0.3f, 0.45f), Pictures.Dot());
-        UiKit.Picture("BallShine", ballsPill.Transform, UiKit.Centre, new Vector2(-112f, 12f), new Vector2(24f, 24f), new Color(1f, 1f, 1f, 0.7f), Pictures.Dot());
-        var balls = UiKit.Label("TotalBalls", ballsPill.Transform, UiKit.Centre, new Vector2(35f, 2f), new Vector2(220f, 100f), "0", 50f, Color.White);
+        var ballsPill = UiKit.Panel("BallsLeft", t, UiKit.TopLeft, new Vector2(190f, -92f), new Vector2(330f, 104f), UiKit.Shade, 52);
+        UiKit.Picture("BallIcon", ballsPill.Transform, UiKit.Centre, new Vector2(-112f, 0f), new Vector2(72f, 72f), new Color(0.25f, 0.3f, 0.45f), Pictures.Dot());
+        UiKit.Picture("BallShine", ballsPill.Transform, UiKit.Centre, new Vector2(-124f, 12f), new Vector2(24f, 24f), new Color(1f, 1f, 1f, 0.7f), Pictures.Dot());
+        var balls = UiKit.Label("TotalBalls", ballsPill.Transform, UiKit.Centre, new Vector2(38f, 2f), new Vector2(240f, 100f), "0", 44f, Color.White);
         balls.Wrap = false;
 
         var scorePill = UiKit.Panel("LevelScore", t, UiKit.TopRight, new Vector2(-185f, -92f), new Vector2(310f, 104f), UiKit.Shade, 52);
@@ -131,7 +131,7 @@ internal static class GameSceneHud
 
     private static (GameObject Praise, Text Text) BuildPraise(Transform t)
     {
-        var praise = UiKit.Rect("AppritiationMsg", t, UiKit.Centre, new Vector2(0f, 560f), new Vector2(1000f, 200f));
+        var praise = UiKit.Rect("AppritiationMsg", t, UiKit.Centre, new Vector2(0f, 400f), new Vector2(1000f, 200f));
         UiKit.Picture("Glow", praise, UiKit.Centre, Vector2.Zero, new Vector2(900f, 300f), new Color(1f, 0.9f, 0.4f, 0.55f), Pictures.Glow());
         var text = UiKit.Label("Text", praise, UiKit.Centre, Vector2.Zero, new Vector2(1000f, 200f), "Good Job", 110f, UiKit.Gold);
         text.Wrap = false;

@@ -46,7 +46,7 @@ internal static class GameSceneWorld
         topCollider.Material = new PhysicMaterial { Friction = 0.7f, Bounciness = 0.05f };
         SceneShapes.Drawn("TableRim", root, Mesh.CreateBox(new Vector3(size.X + 0.3f, 0.35f, size.Y + 0.3f), "TableRim"), PlayMaterials.TableRim, new Vector3(0f, -0.45f, 0f));
         SceneShapes.Drawn("Pedestal", root, Mesh.CreateCylinder(1.1f, 7f, 28), PlayMaterials.Pedestal, new Vector3(0f, -4.1f, 0f));
-        SceneShapes.Drawn("PedestalFoot", root, Mesh.CreateCylinder(1.8f, 0.5f, 28), PlayMaterials.TableRim, new Vector3(0f, -7.4f, 0f));
+        SceneShapes.Drawn("PedestalFoot", root, Mesh.CreateCylinder(1.8f, 0.5f, 28), PlayMaterials.Pedestal, new Vector3(0f, -7.4f, 0f));
     }
 
     // The catch volume under the table counts every element that leaves it; the walls and floor remove stray balls.

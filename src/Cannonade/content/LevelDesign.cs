@@ -10,7 +10,7 @@ namespace Cannonade;
 public sealed record LevelDesign(string File, int Environment, int LevelBgIndex, IReadOnlyList<SetDesign> Sets);
 
 /// <summary>One set: <see cref="TotalBalls"/> is its ball allowance; a set that is not <see cref="Enabled"/> is not played.</summary>
-public sealed record SetDesign(int TotalBalls, bool Enabled, IReadOnlyList<ElementDesign> Elements, IReadOnlyList<ChestDesign> Chests);
+public sealed partial record SetDesign(int TotalBalls, bool Enabled, IReadOnlyList<ElementDesign> Elements, IReadOnlyList<ChestDesign> Chests);
 
 /// <summary>A knock-off target: size and position in units, rotation in Euler degrees, mass in kilograms.</summary>
 public sealed record ElementDesign(string Shape, Vector3 Size, Vector3 Position, Vector3 Rotation, int MaterialIndex, float Mass);

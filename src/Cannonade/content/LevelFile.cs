@@ -8,7 +8,7 @@ namespace Cannonade;
 internal sealed record LevelFile(int? Environment, int? LevelBgIndex, IReadOnlyList<SetFile?>? Sets);
 
 /// <summary>One set: its ball allowance, whether it counts as a set, its elements and chests.</summary>
-internal sealed record SetFile(int? TotalBalls, bool? Enabled, IReadOnlyList<ElementFile?>? Elements, IReadOnlyList<ChestFile?>? Chests);
+internal sealed partial record SetFile(int? TotalBalls, bool? Enabled, IReadOnlyList<ElementFile?>? Elements, IReadOnlyList<ChestFile?>? Chests);
 
 /// <summary>A knock-off target. Vectors are [x, y, z]; rotation is Euler degrees and may be left out.</summary>
 internal sealed record ElementFile(string? Shape, float[]? Size, float[]? Position, float[]? Rotation, int? MaterialIndex, float? Mass);

@@ -8,7 +8,7 @@ namespace Cannonade;
 /// an element in every earlier set; allowances of at least 1, and at least 2 in the last set;
 /// a valid theme, background, material and shape; hit counts of at least 1; positive sizes and masses.
 /// </summary>
-internal sealed class LevelValidator(string file, LevelRules rules)
+internal sealed partial class LevelValidator(string file, LevelRules rules)
 {
     private readonly List<LevelProblem> _problems = [];
 
@@ -58,7 +58,7 @@ internal sealed class LevelValidator(string file, LevelRules rules)
                 continue;
             }
 
-            var set = CheckSet(raw, field, i == lastEnabled);
+            var set = WithFixtures(CheckSet(raw, field, i == lastEnabled), raw, field);
             enabledCount += set.Enabled ? 1 : 0;
             sets.Add(set);
         }

@@ -5,11 +5,11 @@ namespace Cannonade;
 /// <summary>The materials of the play scene's fixed pieces and of the elements, made once and shared.</summary>
 internal static class PlayMaterials
 {
-    public static Material TableTop { get; } = new(new Color(0.86f, 0.64f, 0.42f), "TableTop");
+    public static Material TableTop { get; } = new(new Color(0.34f, 0.3f, 0.5f), "TableTop");
 
-    public static Material TableRim { get; } = new(new Color(0.55f, 0.33f, 0.2f), "TableRim");
+    public static Material TableRim { get; } = new(new Color(1f, 0.78f, 0.3f), "TableRim");
 
-    public static Material Pedestal { get; } = new(new Color(0.42f, 0.26f, 0.52f), "Pedestal");
+    public static Material Pedestal { get; } = new(new Color(0.28f, 0.22f, 0.4f), "Pedestal");
 
     public static Material CannonMetal { get; } = new(new Color(0.2f, 0.24f, 0.34f), "CannonMetal");
 

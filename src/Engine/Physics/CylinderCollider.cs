@@ -1,54 +1,10 @@
-using System.Numerics;
 using Jitter2.Collision.Shapes;
 
 namespace Cannonade.Engine;
 
 /// <summary>A cylinder collider along one local axis.</summary>
-public sealed class CylinderCollider : Collider
+public sealed class CylinderCollider : AxialCollider
 {
-    private float _radius = 0.5f;
-    private float _height = 2f;
-    private int _direction = 1;
-
-    /// <summary>Radius before scaling (units). Default 0.5.</summary>
-    public float Radius
-    {
-        get => _radius;
-        set
-        {
-            _radius = CheckSize(value, nameof(value));
-            Rebuild();
-        }
-    }
-
-    /// <summary>Full length before scaling (units). Default 2.</summary>
-    public float Height
-    {
-        get => _height;
-        set
-        {
-            _height = CheckSize(value, nameof(value));
-            Rebuild();
-        }
-    }
-
-    /// <summary>Local axis of the length: 0 = x, 1 = y (default), 2 = z.</summary>
-    public int Direction
-    {
-        get => _direction;
-        set
-        {
-            ArgumentOutOfRangeException.ThrowIfNegative(value);
-            ArgumentOutOfRangeException.ThrowIfGreaterThan(value, 2);
-            _direction = value;
-            Rebuild();
-        }
-    }
-
-    internal override RigidBodyShape CreatePrimitive(Vector3 scale, out Quaternion axis)
-    {
-        var (along, across) = AxisScales.Split(scale, _direction);
-        axis = AxisScales.TurnFromY(_direction);
-        return new CylinderShape(AtLeastTiny(_height * along), AtLeastTiny(_radius * across));
-    }
+    private protected override RigidBodyShape CreateShape(float radius, float length) =>
+        new CylinderShape(AtLeastTiny(length), radius);
 }

@@ -12,20 +12,23 @@ public class LevelBackgroundTests
     {
         var rt = new Runtime(1);
         var pictures = Enumerable.Range(0, 3).Select(i => new Texture2D(4, 1, name: $"picture {i}")).ToArray();
+        new GameObject("level").AddComponent<LevelDetails>().levelBgIndex = levelBgIndex;
 
         // The level controller comes first in the scene, as in the level scene; the background sets must still
         // be hidden before it applies the theme.
-        var level = new GameObject("level controller").AddComponent<ThemeAtStart>();
-        level.LevelBgIndex = levelBgIndex;
-        level.Pictures = pictures;
+        var holder = new GameObject("level controller");
+        holder.SetActive(false);
+        var manager = holder.AddComponent<GameManager>();
+        manager.levelsBgSprite = pictures;
+        new GameObject("level start").AddComponent<ThemeAtStart>().Manager = manager;
 
         var wall = new GameObject("wallBack");
         var wallRenderer = wall.AddComponent<MeshRenderer>();
         wallRenderer.Material.MainTexture = new Texture2D(1, 1, name: "left over");
-        var holder = new GameObject("environment");
-        holder.AddComponent<Cannonade.Environments>().wallBack = wall;
+        var surroundings = new GameObject("environment");
+        surroundings.AddComponent<Cannonade.Environments>().wallBack = wall;
         var sets = Enumerable.Range(0, 3).Select(i => new GameObject($"set {i}")).ToArray();
-        holder.AddComponent<EnvironmentController>().enviSetOf = sets;
+        surroundings.AddComponent<EnvironmentController>().enviSetOf = sets;
 
         rt.RunFrame(1f / 60f);
 
@@ -33,13 +36,11 @@ public class LevelBackgroundTests
         Assert.Equal(Enumerable.Range(0, 3).Select(i => i == levelBgIndex), sets.Select(s => s.ActiveSelf));
     }
 
-    /// <summary>Applies the background on its first frame, as the level controller does.</summary>
+    /// <summary>Applies the background on its first frame, as the level controller's start does.</summary>
     private sealed class ThemeAtStart : Behaviour
     {
-        public int LevelBgIndex { get; set; }
+        public GameManager Manager { get; set; } = null!;
 
-        public Texture2D[] Pictures { get; set; } = [];
-
-        protected override void Start() => EnvironmentTheme.SetLevelsBgs(LevelBgIndex, Pictures);
+        protected override void Start() => Manager.SetLevelsBgs();
     }
 }

@@ -56,17 +56,21 @@ public class PlaySceneStartTests
     }
 
     [Theory]
-    [InlineData(4, "LEVEL 5", 4)]
-    [InlineData(5, "LEVEL 6", 0)]
-    [InlineData(12, "LEVEL 13", 2)]
-    public void Level_indexes_past_the_authored_levels_play_them_in_a_cycle(int stored, string shown, int design)
+    // level index as an offset from the number of authored levels
+    [InlineData(-1)]
+    [InlineData(0)]
+    [InlineData(7)]
+    public void Level_indexes_past_the_authored_levels_play_generated_levels(int fromEnd)
     {
+        var stored = LevelCatalogue.Shipped.Levels.Count + fromEnd;
+        var design = LevelCatalogue.Shipped.ForLevel(stored);
         using var f = new PlaySceneFixture(s => s.SetInt("currentLevelNumber", stored));
 
-        Assert.Equal(shown, f.Manager.levelNumberText.Content);
-        Assert.Equal(LevelCatalogue.Shipped.Levels[design].Environment, (int)f.Level.environment);
+        Assert.Equal(fromEnd >= 0, design.File.StartsWith("generated", StringComparison.Ordinal));
+        Assert.Equal("LEVEL " + (stored + 1), f.Manager.levelNumberText.Content);
+        Assert.Equal(design.Environment, (int)f.Level.environment);
         f.Run(0.6f);
-        Assert.Equal(LevelCatalogue.Shipped.Levels[design].Sets[0].Elements.Count, f.Set(0).totalElementsInSet);
+        Assert.Equal(design.Sets[0].Elements.Count, f.Set(0).totalElementsInSet);
     }
 
     [Fact]

@@ -28,7 +28,7 @@ internal static class DecorationSets
         loop.speed = 0.8f;
         loop.resetValue = CloudPeriod;
 
-        Vector3[] spots = [new(-17f, 8.5f, 30f), new(-6f, 10f, 34f), new(4f, 8f, 28f), new(13f, 9.5f, 32f)];
+        Vector3[] spots = [new(-17f, 5f, 32f), new(-6f, 6.5f, 37f), new(4f, 4.5f, 30f), new(13f, 6f, 35f)];
         foreach (var copy in (ReadOnlySpan<float>)[0f, -CloudPeriod])
         {
             for (var i = 0; i < spots.Length; i++)
@@ -64,7 +64,7 @@ internal static class DecorationSets
             turn.speed = side * 1.2f;
         }
 
-        var flock = Group(set, "Flock", new Vector3(0f, 8.5f, 30f));
+        var flock = Group(set, "Flock", new Vector3(0f, 6.5f, 30f));
         var circling = flock.AddComponent<RotateAxis>();
         circling.rAxis = RotateAxis.rotateAxis.y;
         circling.speed = 20f;
@@ -81,7 +81,7 @@ internal static class DecorationSets
 
     private static GameObject HotAirBalloons(Transform set, SceneryKit kit)
     {
-        Vector3[] spots = [new(-11f, 6.5f, 28f), new(10f, 8f, 32f), new(-3f, 9.5f, 38f)];
+        Vector3[] spots = [new(-10f, 4.5f, 28f), new(9f, 6f, 32f), new(-2f, 7f, 38f)];
         Color[] colours = [Rgb(255, 120, 90), Rgb(110, 190, 255), Rgb(255, 210, 80)];
         for (var i = 0; i < spots.Length; i++)
         {

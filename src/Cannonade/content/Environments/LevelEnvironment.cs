@@ -31,8 +31,9 @@ public static class LevelEnvironment
     /// <summary>Size of the back wall in units: 4:1, like the pictures; wide enough to fill the portrait view.</summary>
     public static Vector2 WallSize { get; } = new(44f, 11f);
 
-    // The wall stands with its foot behind the back hills, so its picture rises from the scenery.
-    private const float WallFootY = -2.5f;
+    // The wall stands with its foot behind the back hills, so its picture rises from the scenery, and its top below
+    // the camera's eye level, so the theme's sky shows above it.
+    private const float WallFootY = -5.5f;
 
     /// <summary>Builds everything under a new root object, at the origin of <paramref name="parent"/> (or the scene).</summary>
     public static LevelEnvironmentParts Build(Transform? parent = null)

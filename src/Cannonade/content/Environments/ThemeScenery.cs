@@ -49,9 +49,10 @@ internal static partial class ThemeScenery
 
     private static Color Shade(Color c, float f) => new(c.R * f, c.G * f, c.B * f, c.A);
 
-    /// <summary>A row of lumps along the back, wider than the view, to hide where the ground meets the wall.</summary>
+    /// <summary>A row of low lumps along the back, wider than the view, to hide where the ground meets the wall.</summary>
     private static void BackHills(Transform root, SceneryKit kit, Color near, Color far, float height)
     {
+        height *= 0.55f;
         for (var i = 0; i < 9; i++)
         {
             var x = -24f + (i * 6f);

@@ -27,9 +27,10 @@ public sealed class EnvironmentController : Behaviour
         }
     }
 
-    /// <summary>Shows the set of <paramref name="levelBgIndex"/>; a negative index shows none.</summary>
-    public void CheckEnvironmentSets(int levelBgIndex)
+    /// <summary>Shows the set of the current level's background index; a negative index shows none.</summary>
+    public void CheckEnvironmentSets()
     {
+        var levelBgIndex = LevelDetails.Instance.levelBgIndex;
         if (levelBgIndex >= 0)
         {
             enviSetOf[levelBgIndex]?.SetActive(true);

@@ -4,54 +4,53 @@ using Cannonade.Engine;
 namespace Cannonade;
 
 /// <summary>
-/// The colour theme rule run when a level starts: the theme's environment object, camera background colour,
-/// light or fog colour, then the level's background picture and background set.
+/// The colour theme rule run when a level starts (through <see cref="GameManager.SetEnvironment"/>): the theme's
+/// environment object, camera background colour, light or fog colour, and the back wall's picture.
 /// </summary>
 public static class EnvironmentTheme
 {
-    /// <summary>Camera background colours ("RRGGBB"), indexed by theme value 0..7.</summary>
+    /// <summary>Camera background colours ("RRGGBB"), indexed by <see cref="LevelDetails.environmentEnum"/> value.</summary>
     public static IReadOnlyList<string> BackgroundColors { get; } =
         ["DB47CA", "21FDFB", "536DFB", "FD956E", "EBFDAB", "FDFD87", "FD9578", "FDC370"];
 
-    /// <summary>The directional light's colour under the blue theme (1).</summary>
+    /// <summary>The directional light's colour under <see cref="LevelDetails.environmentEnum.blueEnvi"/>.</summary>
     public static Color BlueLightColor { get; } = new(1f, 0.77f, 1f, 1f);
 
-    /// <summary>The fog colour under the indigo theme (2).</summary>
+    /// <summary>The fog colour under <see cref="LevelDetails.environmentEnum.indigo"/>.</summary>
     public static Color IndigoFogColor { get; } = new(0.34f, 0.41f, 1f, 1f);
-
-    private const int BlueTheme = 1;
-    private const int IndigoTheme = 2;
 
     /// <summary>
     /// Hides every environment object, turns fog on, then shows <paramref name="environments"/>[<paramref name="theme"/>]
-    /// and sets the camera's background (and for themes 1 and 2 the light or fog colour). A theme outside 0..7 shows none.
+    /// and sets the camera's background (and for the blue and indigo themes the light or fog colour). A value outside
+    /// the eight themes shows none and changes no colour.
     /// </summary>
-    public static void Apply(int theme, IReadOnlyList<GameObject?> environments, Camera? camera, Light? light)
+    public static void Apply(LevelDetails.environmentEnum theme, IReadOnlyList<GameObject?> environments, Camera? camera, Light? light)
     {
         DisableAll(environments);
         RenderSettings.Fog = true;
         DisableAll(environments);
-        if (theme < 0 || theme >= BackgroundColors.Count)
+        var index = (int)theme;
+        if (index < 0 || index >= BackgroundColors.Count)
         {
             return;
         }
 
-        if (theme < environments.Count)
+        if (index < environments.Count)
         {
-            environments[theme]?.SetActive(true);
+            environments[index]?.SetActive(true);
         }
 
-        if (theme == IndigoTheme)
+        if (theme == LevelDetails.environmentEnum.indigo)
         {
             RenderSettings.FogColor = IndigoFogColor;
         }
 
         if (camera != null)
         {
-            camera.BackgroundColor = HexToColor(BackgroundColors[theme]);
+            camera.BackgroundColor = HexToColor(BackgroundColors[index]);
         }
 
-        if (theme == BlueTheme && light != null)
+        if (theme == LevelDetails.environmentEnum.blueEnvi && light != null)
         {
             light.Color = BlueLightColor;
         }
@@ -66,19 +65,14 @@ public static class EnvironmentTheme
         }
     }
 
-    /// <summary>
-    /// Puts background picture <paramref name="levelBgIndex"/> on the back wall (no texture when negative) and shows
-    /// the matching background set.
-    /// </summary>
-    public static void SetLevelsBgs(int levelBgIndex, IReadOnlyList<Texture2D?> pictures)
+    /// <summary>Puts background picture <paramref name="levelBgIndex"/> on the back wall; a negative index leaves it bare.</summary>
+    public static void SetWallPicture(int levelBgIndex, IReadOnlyList<Texture2D?> pictures)
     {
         var wall = Environments.Instance?.wallBack?.GetComponent<MeshRenderer>();
         if (wall != null)
         {
             wall.Material.MainTexture = levelBgIndex < 0 ? null : pictures[levelBgIndex];
         }
-
-        EnvironmentController.Instance?.CheckEnvironmentSets(levelBgIndex);
     }
 
     /// <summary>A colour from six hexadecimal digits "RRGGBB"; every '#' is ignored and alpha is 1.</summary>
