@@ -11,7 +11,8 @@ internal static class WindowTestScene
     public static void Run(int frames, Action<DesktopHost> beforeFrame, string? screenshot = null)
     {
         using var data = new TempFolder();
-        var options = new HostOptions { Frames = frames, DataDir = data.Path, ScreenshotPath = screenshot };
+        // Other window tests on the same display may take the focus; these runs must not pause for it.
+        var options = new HostOptions { Frames = frames, DataDir = data.Path, ScreenshotPath = screenshot, PauseOnFocusLoss = false };
         var loop = new GameLoop(options, rt => rt.Scenes.Register(new SceneDefinition("Window", 0, Build)));
         loop.Run(new DesktopHost { BeforeFrame = beforeFrame });
     }
