@@ -11,6 +11,7 @@ namespace Cannonade;
 internal static class DemoScene
 {
     public const string Name = "Demo";
+    public const int BuildIndex = 3;
 
     public static void RegisterPrefabs(ResourceRegistry resources) =>
         resources.Register(new Prefab(DemoSpawner.BallPrefab, BuildBall));

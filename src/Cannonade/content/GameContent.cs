@@ -12,9 +12,11 @@ internal static class GameContent
     {
         SoundBank.BeginBuild();
         var scenes = runtime.Scenes;
-        scenes.Register(new SceneDefinition(DemoScene.Name, 0, DemoScene.Build));
+        scenes.Register(new SceneDefinition(BootScene.Name, 0, BootScene.Build));
         scenes.Register(new SceneDefinition(GameScene.Name, GameScene.BuildIndex, GameScene.Build));
+        scenes.Register(new SceneDefinition(DemoScene.Name, DemoScene.BuildIndex, DemoScene.Build));
 
         DemoScene.RegisterPrefabs(runtime.Resources);
+        ShootingContent.Register(runtime.Resources);
     }
 }

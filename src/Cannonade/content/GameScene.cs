@@ -15,6 +15,7 @@ internal static class GameScene
     public static void Build()
     {
         var world = GameSceneWorld.Build();
+        GameSceneShooting.Add(world);
         var canvas = UiFactory.CreateCanvas("GameCanvas");
         var screen = GameSceneHud.Build(canvas.Transform);
         var menu = GameSceneMenus.BuildStartMenu(canvas.Transform);

@@ -44,6 +44,8 @@ internal static class LevelBuilder
             var chest = design.Chests[i];
             ChestModels.Build(set.Transform, "Chest" + (i + 1), chest.Type, chest.HitCount, chest.Position, chest.Rotation);
         }
+
+        LevelFixtureBuilder.Build(design, set.Transform);
     }
 
     private static void BuildElement(ElementDesign design, string name, Transform set)

@@ -62,6 +62,8 @@ public sealed class SoundManager : Behaviour
 
     protected override void Awake()
     {
+        // Registered on creation, so a newer manager wins over one left alive by an older runtime.
+        instance = this;
         var music = new GameObject("MyAudioSource");
         music.Transform.SetParent(Transform, false);
         myBgSrc = music.AddComponent<AudioSource>();

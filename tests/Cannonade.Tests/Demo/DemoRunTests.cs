@@ -12,7 +12,7 @@ public sealed class DemoRunTests : IDisposable
     private string RunDemo(string name, params string[] extra)
     {
         var dump = Path.Combine(_folder, name + ".json");
-        var args = new[] { "--headless", "--frames", "300", "--dump", dump, "--data-dir", Path.Combine(_folder, name) };
+        var args = new[] { "--headless", "--scene", "Demo", "--frames", "300", "--dump", dump, "--data-dir", Path.Combine(_folder, name) };
         var output = new StringWriter();
         var exit = GameCommandLine.Run([.. args, .. extra], output, output);
         Assert.True(exit == 0, output.ToString());

@@ -17,7 +17,8 @@ public sealed class DemoWindowTests : IDisposable
         var output = new StringWriter();
 
         // Other window tests on the same display may take the focus; this run must not pause for it.
-        var exit = GameCommandLine.Run(["--frames", "30", "--screenshot", shot, "--data-dir", _folder, "--keep-running-unfocused"], output, output);
+        var exit = GameCommandLine.Run(
+            ["--scene", "Demo", "--frames", "30", "--screenshot", shot, "--data-dir", _folder, "--keep-running-unfocused"], output, output);
 
         Assert.True(exit == 0, output.ToString());
         Assert.True(ImageDecoder.TryDecode(File.ReadAllBytes(shot), out var frame, out var error), error);

@@ -1,0 +1,16 @@
+using Cannonade.Engine;
+
+namespace Cannonade;
+
+/// <summary>Adds firing to the play scene: the ball launcher on the cannon's barrel and muzzle, and the barrel's recoil.</summary>
+internal static class GameSceneShooting
+{
+    public static BallsPoolManager Add(PlayWorld world)
+    {
+        world.Barrel.GetComponentInChildren<Animator>()?.AddTrigger(CannonRecoil.Trigger, CannonRecoil.Create());
+        var pool = new GameObject("BallsPoolManager").AddComponent<BallsPoolManager>();
+        pool.cannon = world.Barrel;
+        pool.ballPos = world.Muzzle;
+        return pool;
+    }
+}

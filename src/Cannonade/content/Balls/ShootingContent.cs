@@ -1,0 +1,13 @@
+using Cannonade.Engine;
+
+namespace Cannonade;
+
+/// <summary>The templates shooting needs at run time: the balls and the explosive target.</summary>
+internal static class ShootingContent
+{
+    public static void Register(ResourceRegistry resources)
+    {
+        BallPrefabs.Register(resources);
+        ExplosiveBarrel.Register(resources);
+    }
+}
