@@ -1,13 +1,11 @@
+using System.Diagnostics;
 using System.Text.Json;
 using Cannonade.Engine;
 
 namespace Cannonade.Tests.Shooting;
 
 /// <summary>
-/// The example input script, run as the command line runs it: headless, from the play scene, with a dump. The
-/// physics does not yet give the same result in every process (the same seed and script can end differently from
-/// one process start to the next), and the script wins level 1 in most starts but not all; so this scenario runs
-/// when asked for, with CANNONADE_SCENARIOS=1.
+/// The example input script, run as the command line runs it: headless, from the play scene, with a dump.
 /// </summary>
 public sealed class ExampleScriptTests : IDisposable
 {
@@ -18,10 +16,9 @@ public sealed class ExampleScriptTests : IDisposable
 
     public void Dispose() => Directory.Delete(_data, recursive: true);
 
-    [SkippableFact]
+    [Fact]
     public void The_example_script_wins_level_1()
     {
-        Skip.IfNot(Environment.GetEnvironmentVariable("CANNONADE_SCENARIOS") == "1", "scenario runs are asked for with CANNONADE_SCENARIOS=1");
         PageHandler.cameFromMenu = false;
         GameManager.cameFromGameManager = false;
         GameSceneTesting.Current = null;
@@ -45,6 +42,38 @@ public sealed class ExampleScriptTests : IDisposable
         // One coin for each of the level's 20 elements, 20 for the win.
         Assert.Equal("40", values.GetProperty("GameManager.levelScore").GetString());
         Assert.Equal(1, doc.RootElement.GetProperty("settings").GetProperty("keyCollectIndex").GetInt32());
+    }
+
+    [Fact]
+    public void Two_processes_playing_the_script_give_the_same_dump()
+    {
+        // Hash seeds differ between processes; the physics must not.
+        var first = RunProcess("first");
+        var second = RunProcess("second");
+
+        Assert.Equal(first, second);
+    }
+
+    private string RunProcess(string name)
+    {
+        var dump = Path.Combine(_data, name + ".json");
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in new[]
+        {
+            Path.Combine(AppContext.BaseDirectory, "Cannonade.dll"), "--headless", "--scene", GameScene.Name,
+            "--input", Path.Combine(RepositoryRoot(), "examples", "win-level1.json"), "--frames", "4000",
+            "--data-dir", Path.Combine(_data, name), "--dump", dump,
+        })
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        Assert.True(process.WaitForExit(TimeSpan.FromMinutes(2)), "the game did not finish");
+        Assert.True(process.ExitCode == 0, output.Result + errors.Result);
+        return File.ReadAllText(dump);
     }
 
     private static string RepositoryRoot()
