@@ -49,8 +49,8 @@ internal static class RenderBench
 
             Measure(EngineFrame, WarmupFrames, null);
             Measure(BareFrame, WarmupFrames, null);
-            var engineTimes = new List<double>();
-            var bareTimes = new List<double>();
+            var engineTimes = new List<double>(Blocks * BlockFrames);
+            var bareTimes = new List<double>(Blocks * BlockFrames);
             long allocated = 0;
             for (var b = 0; b < Blocks; b++)
             {
@@ -66,7 +66,7 @@ internal static class RenderBench
             output.WriteLine();
             output.WriteLine("| side | median frame (ms) | bytes allocated per frame |");
             output.WriteLine("|---|---|---|");
-            output.WriteLine($"| engine (instanced, batched UI) | {engineMedian:F2} | {allocated / (double)engineTimes.Count:F1} |");
+            output.WriteLine($"| engine (instanced by mesh+material, view culling, detail levels; batched UI) | {engineMedian:F2} | {allocated / (double)engineTimes.Count:F1} |");
             output.WriteLine($"| bare raylib (one DrawMesh each) | {bareMedian:F2} | - |");
             output.WriteLine();
             output.WriteLine($"ratio engine / bare: {engineMedian / bareMedian:F3} (goal <= 0.5); engine bytes per frame goal: 0");

@@ -14,6 +14,7 @@ internal static class GameScene
 
     public static void Build()
     {
+        SceneSound.Build();
         var world = GameSceneWorld.Build();
         GameSceneShooting.Add(world);
         var canvas = UiFactory.CreateCanvas("GameCanvas");

@@ -20,4 +20,10 @@ public sealed partial class Runtime
 
     /// <summary>The clipboard; in memory unless the desktop host puts the system's in.</summary>
     public IClipboard Clipboard { get; set; } = new InMemoryClipboard();
+
+    /// <summary>
+    /// Named values of the game's own state for the state dump (see <see cref="StateDump"/>), each read when the dump
+    /// is written; the game puts in what a scenario check needs that the scene tree does not show.
+    /// </summary>
+    public Dictionary<string, Func<string>> DumpValues { get; } = new(StringComparer.Ordinal);
 }

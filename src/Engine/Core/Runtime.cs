@@ -10,6 +10,8 @@ public sealed partial class Runtime
     private long _sequence;
     private float _fixedAccumulator;
 
+    static Runtime() => DeterministicHashing.Apply();
+
     public Runtime(int seed = 0, TimeProvider? localClock = null)
     {
         Clock = new GameClock();

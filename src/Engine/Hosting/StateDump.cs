@@ -8,7 +8,8 @@ namespace Cannonade.Engine;
 /// The state of a run as JSON, for scenario checks: the frame number, the active scene, the object tree (names,
 /// active flags, world positions and Euler angles, component types), every UI text with its object path and every
 /// settings key with its value. It holds no times or paths of the machine, and its order is stable (objects in creation and
-/// sibling order, settings keys in ordinal order), so the same seed and script give the same dump.
+/// sibling order, settings keys in ordinal order), so the same seed and script give the same dump. The game's own values
+/// (<see cref="Runtime.DumpValues"/>) follow, in ordinal order of their names.
 /// </summary>
 public static class StateDump
 {
@@ -40,6 +41,7 @@ public static class StateDump
             w.WriteEndArray();
             WriteTexts(w, runtime.Ui);
             WriteSettings(w, runtime.Settings);
+            WriteValues(w, runtime.DumpValues);
             w.WriteEndObject();
         }
 
@@ -101,6 +103,17 @@ public static class StateDump
         }
 
         w.WriteEndArray();
+    }
+
+    private static void WriteValues(Utf8JsonWriter w, Dictionary<string, Func<string>> values)
+    {
+        w.WriteStartObject("values");
+        foreach (var name in values.Keys.Order(StringComparer.Ordinal))
+        {
+            w.WriteString(name, values[name]());
+        }
+
+        w.WriteEndObject();
     }
 
     private static void WriteSettings(Utf8JsonWriter w, SettingsStore? settings)

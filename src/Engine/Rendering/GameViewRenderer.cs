@@ -25,7 +25,7 @@ internal sealed class GameViewRenderer(Runtime runtime) : IFrameStage
     public void Render()
     {
         RL.Raylib.BeginTextureMode(_target);
-        _scene.Draw(runtime, Camera.Main);
+        _scene.Draw(runtime, Camera.Main, Height);
 
         UiRenderer.Draw(runtime, Width, Height);
         RL.Raylib.EndTextureMode();

@@ -8,10 +8,12 @@ public sealed partial class Mesh
     private const int RoundSegments = 28;
 
     private static readonly Lazy<Mesh> s_cube = new(() => CreateBox(Vector3.One, "Cube"));
-    private static readonly Lazy<Mesh> s_sphere = new(() => CreateSphere(0.5f, RoundSegments, 18));
-    private static readonly Lazy<Mesh> s_cylinder = new(() => CreateCylinder(0.5f, 2f, RoundSegments));
-    private static readonly Lazy<Mesh> s_capsule = new(() => CreateCapsule(0.5f, 2f, RoundSegments));
-    private static readonly Lazy<Mesh> s_cone = new(() => CreateCone(0.5f, 1f, RoundSegments));
+    private static readonly int[] CoarserSegments = [20, 14, 10, 6];
+
+    private static readonly Lazy<Mesh> s_sphere = new(() => WithDetail(n => CreateSphere(0.5f, n, Math.Max(n * 2 / 3, 4))));
+    private static readonly Lazy<Mesh> s_cylinder = new(() => WithDetail(n => CreateCylinder(0.5f, 2f, n)));
+    private static readonly Lazy<Mesh> s_capsule = new(() => WithDetail(n => CreateCapsule(0.5f, 2f, n - (n % 4))));
+    private static readonly Lazy<Mesh> s_cone = new(() => WithDetail(n => CreateCone(0.5f, 1f, n)));
     private static readonly Lazy<Mesh> s_plane = new(() => CreatePlane(10f, 10f, "Plane"));
     private static readonly Lazy<Mesh> s_quad = new(() => CreateQuad());
     private static readonly Lazy<Mesh> s_ring = new(() => CreateRing(0.5f, 0.1f, RoundSegments * 2, 12));
@@ -165,6 +167,19 @@ public sealed partial class Mesh
         var b = new MeshBuilder();
         b.Lathe(segments, profile);
         return b.Build("Ring");
+    }
+
+    /// <summary>The full mesh of a round shape with coarser levels for when it is small on screen.</summary>
+    private static Mesh WithDetail(Func<int, Mesh> create)
+    {
+        var full = create(RoundSegments);
+        var levels = new (Mesh, int)[CoarserSegments.Length];
+        for (var i = 0; i < levels.Length; i++)
+        {
+            levels[i] = (create(CoarserSegments[i]), CoarserSegments[i]);
+        }
+
+        return new Mesh(full, new MeshDetail(levels));
     }
 
     private static Mesh CreateQuad()

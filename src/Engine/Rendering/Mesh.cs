@@ -55,6 +55,10 @@ public sealed partial class Mesh
         }
     }
 
+    /// <summary>The same mesh with coarser levels of detail.</summary>
+    private Mesh(Mesh full, MeshDetail detail)
+        : this(full._vertices, full._normals, full._uv, full._triangles, full.Name) => Detail = detail;
+
     public string Name { get; }
 
     public ReadOnlySpan<Vector3> Vertices => _vertices;
@@ -72,6 +76,9 @@ public sealed partial class Mesh
 
     /// <summary>Distance from the mesh origin to its farthest vertex, in mesh units.</summary>
     public float BoundsRadius { get; }
+
+    /// <summary>Coarser versions the renderer draws when the mesh is small on screen; null for meshes made by hand.</summary>
+    internal MeshDetail? Detail { get; }
 
     /// <summary>Renderer-owned GPU copies; never read by game code.</summary>
     internal GpuMesh? Gpu { get; set; }

@@ -6,7 +6,8 @@ namespace Cannonade.Engine;
 /// <summary>
 /// Draws a runtime's 3D scene through a camera into the current render target: solid meshes grouped by mesh and
 /// material into instanced calls (nearest first, so hidden surfaces fail the depth test early), then see-through meshes
-/// farthest first, then particles. Objects wholly outside the view are skipped. Renderers carried by an
+/// farthest first, then particles. Objects wholly outside the view are skipped; round meshes small on screen are drawn
+/// with their coarser levels (see <see cref="MeshDetail"/>). Renderers carried by an
 /// interpolating rigid body are drawn at its pose blended between the last two steps. Allocates nothing per frame once warm.
 /// </summary>
 internal sealed class SceneRenderer
@@ -17,18 +18,20 @@ internal sealed class SceneRenderer
     private readonly ParticleRenderer _particles = new();
     private readonly Dictionary<(Mesh, Material), DrawBatch> _batchIndex = [];
     private readonly List<DrawBatch> _batches = [];
-    private MeshRenderer[] _transparent = new MeshRenderer[16];
+    private Mesh[] _transparent = new Mesh[16];
+    private Material[] _transparentMaterials = new Material[16];
     private float[] _transparentKeys = new float[16];
     private Matrix4x4[] _transparentMatrices = new Matrix4x4[16];
     private int[] _transparentOrder = new int[16];
     private ViewFrustum _frustum;
+    private float _pixelsPerUnitAtDepthOne;
     private bool _hasPhysics;
     private float _alpha;
 
     public LitShader Shader => _shader;
 
-    /// <summary>Clears to the camera's background and draws the scene; with no camera clears to black.</summary>
-    public void Draw(Runtime runtime, Camera? camera)
+    /// <summary>Clears to the camera's background and draws the scene into a target <paramref name="targetHeight"/> pixels high; with no camera clears to black.</summary>
+    public void Draw(Runtime runtime, Camera? camera, int targetHeight)
     {
         if (camera == null)
         {
@@ -42,6 +45,7 @@ internal sealed class SceneRenderer
         _hasPhysics = runtime.Physics != null;
         _alpha = runtime.Clock.InterpolationAlpha;
         _frustum = new ViewFrustum(camera);
+        _pixelsPerUnitAtDepthOne = targetHeight / (2f * MathF.Tan(camera.FieldOfView * (MathF.PI / 360f)));
         var transparentCount = Gather(world, camera.Transform.Position);
 
         Begin3D(camera);
@@ -73,32 +77,39 @@ internal sealed class SceneRenderer
             var matrix = WorldOf(r);
             var centre = new Vector3(matrix.M14, matrix.M24, matrix.M34);
             var distance = Vector3.DistanceSquared(eye, centre);
-            if (!_frustum.Sees(centre, r.Mesh.BoundsRadius * MaxScale(matrix)))
+            var radius = r.Mesh.BoundsRadius * MaxScale(matrix);
+            if (!_frustum.Sees(centre, radius, out var depth))
             {
                 continue;
             }
+
+            var mesh = r.Mesh.Detail is { } detail
+                ? detail.Pick(r.Mesh, radius * _pixelsPerUnitAtDepthOne / MathF.Max(depth, 0.01f))
+                : r.Mesh;
 
             if (material.Transparent)
             {
                 if (transparentCount == _transparent.Length)
                 {
                     Array.Resize(ref _transparent, transparentCount * 2);
+                    Array.Resize(ref _transparentMaterials, transparentCount * 2);
                     Array.Resize(ref _transparentKeys, transparentCount * 2);
                     Array.Resize(ref _transparentMatrices, transparentCount * 2);
                     Array.Resize(ref _transparentOrder, transparentCount * 2);
                 }
 
-                _transparent[transparentCount] = r;
+                _transparent[transparentCount] = mesh;
+                _transparentMaterials[transparentCount] = material;
                 _transparentMatrices[transparentCount] = matrix;
                 _transparentKeys[transparentCount] = -distance;
                 transparentCount++;
                 continue;
             }
 
-            if (!_batchIndex.TryGetValue((r.Mesh, material), out var target))
+            if (!_batchIndex.TryGetValue((mesh, material), out var target))
             {
-                target = new DrawBatch(r.Mesh, material);
-                _batchIndex.Add((r.Mesh, material), target);
+                target = new DrawBatch(mesh, material);
+                _batchIndex.Add((mesh, material), target);
                 _batches.Add(target);
             }
 
@@ -186,12 +197,12 @@ internal sealed class SceneRenderer
         for (var i = 0; i < count; i++)
         {
             var k = _transparentOrder[i];
-            var r = _transparent[k];
-            _shader.SetMaterial(r.SharedMaterial!);
-            RL.Raylib.DrawMesh(GpuMesh.Of(r.Mesh!).Single, _shader.Material, _transparentMatrices[k]);
+            _shader.SetMaterial(_transparentMaterials[k]);
+            RL.Raylib.DrawMesh(GpuMesh.Of(_transparent[k]).Single, _shader.Material, _transparentMatrices[k]);
         }
 
         Array.Clear(_transparent, 0, count);
+        Array.Clear(_transparentMaterials, 0, count);
 
         RL.Rlgl.EnableDepthMask();
     }

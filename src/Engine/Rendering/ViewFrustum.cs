@@ -25,9 +25,13 @@ internal readonly struct ViewFrustum
     }
 
     /// <summary>False when a sphere (world centre, radius in units) lies wholly outside the view.</summary>
-    public bool Sees(Vector3 centre, float radius)
+    public bool Sees(Vector3 centre, float radius) => Sees(centre, radius, out _);
+
+    /// <summary>As <see cref="Sees(Vector3, float)"/>, also giving the centre's distance along the view direction.</summary>
+    public bool Sees(Vector3 centre, float radius, out float depth)
     {
         var v = Vector3.Transform(centre, _view);
+        depth = v.Z;
         if (v.Z + radius < _near || v.Z - radius > _far)
         {
             return false;

@@ -16,7 +16,9 @@ public sealed class DemoWindowTests : IDisposable
         var shot = Path.Combine(_folder, "demo.png");
         var output = new StringWriter();
 
-        var exit = GameCommandLine.Run(["--scene", "Demo", "--frames", "30", "--screenshot", shot, "--data-dir", _folder], output, output);
+        // Other window tests on the same display may take the focus; this run must not pause for it.
+        var exit = GameCommandLine.Run(
+            ["--scene", "Demo", "--frames", "30", "--screenshot", shot, "--data-dir", _folder, "--keep-running-unfocused"], output, output);
 
         Assert.True(exit == 0, output.ToString());
         Assert.True(ImageDecoder.TryDecode(File.ReadAllBytes(shot), out var frame, out var error), error);

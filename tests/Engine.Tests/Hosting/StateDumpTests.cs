@@ -11,7 +11,7 @@ public sealed class StateDumpTests : IDisposable
     public void Dispose() => _data.Dispose();
 
     [Fact]
-    public void The_dump_holds_the_tree_the_ui_texts_and_the_settings_in_a_stable_order()
+    public void The_dump_holds_the_tree_the_ui_texts_the_settings_and_the_game_values_in_a_stable_order()
     {
         var rt = new Runtime(seed: 1);
         rt.Scenes.Register(new SceneDefinition("Level", 2, () => { }));
@@ -23,6 +23,9 @@ public sealed class StateDumpTests : IDisposable
         rt.Settings.SetString("name", "x");
         rt.Settings.SetIntArray("unlocked", [0, 50]);
         rt.Settings.SetInt("coins", 7);
+        var score = 3;
+        rt.DumpValues["score"] = () => score.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        rt.DumpValues["phase"] = () => "play";
 
         var root = new GameObject("root");
         root.Transform.Position = new Vector3(1, 2, 3);
@@ -32,6 +35,7 @@ public sealed class StateDumpTests : IDisposable
         child.SetActive(false);
         GameObject.Destroy(new GameObject("gone"));
         rt.RunFrame(1f / 60f);
+        score = 12;
 
         using var doc = JsonDocument.Parse(StateDump.ToJson(rt));
         var d = doc.RootElement;
@@ -50,6 +54,9 @@ public sealed class StateDumpTests : IDisposable
             ["coins", "name", "unlocked"],
             d.GetProperty("settings").EnumerateObject().Select(p => p.Name));
         Assert.Equal([0f, 50f], Numbers(d.GetProperty("settings").GetProperty("unlocked")));
+        Assert.Equal(
+            [("phase", "play"), ("score", "12")],
+            d.GetProperty("values").EnumerateObject().Select(p => (p.Name, p.Value.GetString())));
     }
 
     private static float[] Numbers(JsonElement array) => array.EnumerateArray().Select(e => e.GetSingle()).ToArray();

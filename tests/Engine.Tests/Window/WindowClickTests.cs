@@ -13,7 +13,7 @@ public class WindowClickTests
         var pointerSeen = Vector2.Zero;
         using var data = new TempFolder();
         using var pointer = new XTestPointer();
-        var loop = new GameLoop(new HostOptions { Frames = 14, DataDir = data.Path }, rt => rt.Scenes.Register(new SceneDefinition("Click", 0, () =>
+        var loop = new GameLoop(new HostOptions { Frames = 14, DataDir = data.Path, PauseOnFocusLoss = false }, rt => rt.Scenes.Register(new SceneDefinition("Click", 0, () =>
         {
             new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
             var canvas = UiFactory.CreateCanvas("Canvas");
@@ -31,6 +31,9 @@ public class WindowClickTests
                 var box = host.CurrentLetterbox;
                 var window = RL.Raylib.GetWindowPosition();
                 var target = window + new Vector2(box.X + (box.Width * 0.25f), box.Y + (box.Height * 0.25f));
+
+                // Raised first: other test processes may have windows on the same display.
+                RL.Raylib.SetWindowFocused();
                 switch (++frame)
                 {
                     case 3:

@@ -8,11 +8,16 @@ internal static class WindowTestScene
     public static readonly Color Background = Color.FromBytes(0xDB, 0x47, 0xCA);
 
     /// <summary>Runs the scene in the desktop host through the shared loop for <paramref name="frames"/> frames.</summary>
-    public static void Run(int frames, Action<DesktopHost> beforeFrame, string? screenshot = null)
+    public static void Run(int frames, Action<DesktopHost> beforeFrame, string? screenshot = null) =>
+        Run(frames, beforeFrame, Build, screenshot);
+
+    /// <summary>Runs the scene made by <paramref name="build"/> in the desktop host for <paramref name="frames"/> frames.</summary>
+    public static void Run(int frames, Action<DesktopHost> beforeFrame, Action build, string? screenshot = null)
     {
         using var data = new TempFolder();
-        var options = new HostOptions { Frames = frames, DataDir = data.Path, ScreenshotPath = screenshot };
-        var loop = new GameLoop(options, rt => rt.Scenes.Register(new SceneDefinition("Window", 0, Build)));
+        // Other window tests on the same display may take the focus; these runs must not pause for it.
+        var options = new HostOptions { Frames = frames, DataDir = data.Path, ScreenshotPath = screenshot, PauseOnFocusLoss = false };
+        var loop = new GameLoop(options, rt => rt.Scenes.Register(new SceneDefinition("Window", 0, build)));
         loop.Run(new DesktopHost { BeforeFrame = beforeFrame });
     }
 
@@ -38,7 +43,7 @@ internal static class WindowTestScene
         Shape("Ball", Mesh.Sphere, new Material(Color.Blue), new Vector3(0, 1.5f, 0));
     }
 
-    private static MeshRenderer Shape(string name, Mesh mesh, Material material, Vector3 position)
+    public static MeshRenderer Shape(string name, Mesh mesh, Material material, Vector3 position)
     {
         var go = new GameObject(name);
         go.Transform.Position = position;

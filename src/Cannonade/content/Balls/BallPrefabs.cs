@@ -49,6 +49,8 @@ internal static class BallPrefabs
         rigidbody.Mass = design.Mass;
         rigidbody.AngularDrag = 0.3f;
         rigidbody.Interpolate = true;
+        // Under a tenth of a unit per physics sub-step at full speed: overlap tests catch every hit, no sweep needed.
+        rigidbody.ContinuousCollision = false;
         ball.AddComponent<SphereCollider>().Material = Surface;
         ball.AddComponent<BallController>();
         return ball;

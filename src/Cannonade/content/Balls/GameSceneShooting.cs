@@ -2,7 +2,10 @@ using Cannonade.Engine;
 
 namespace Cannonade;
 
-/// <summary>Adds firing to the play scene: the ball launcher on the cannon's barrel and muzzle, and the barrel's recoil.</summary>
+/// <summary>
+/// Adds firing to the play scene: the ball launcher on the cannon's barrel and muzzle and the barrel's recoil, and
+/// the play values the state dump shows.
+/// </summary>
 internal static class GameSceneShooting
 {
     public static BallsPoolManager Add(PlayWorld world)
@@ -11,6 +14,7 @@ internal static class GameSceneShooting
         var pool = new GameObject("BallsPoolManager").AddComponent<BallsPoolManager>();
         pool.cannon = world.Barrel;
         pool.ballPos = world.Muzzle;
+        PlayDumpValues.Register(Runtime.Current);
         return pool;
     }
 }

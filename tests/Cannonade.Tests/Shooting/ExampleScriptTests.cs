@@ -1,0 +1,91 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Cannonade.Engine;
+
+namespace Cannonade.Tests.Shooting;
+
+/// <summary>
+/// The example input script, run as the command line runs it: headless, from the play scene, with a dump.
+/// </summary>
+public sealed class ExampleScriptTests : IDisposable
+{
+    /// <summary>Frames the script plays, its fallback rounds included (about six minutes of game time).</summary>
+    public const int Frames = 22000;
+
+    private readonly string _data = Directory.CreateTempSubdirectory("cannonade-example-").FullName;
+
+    public void Dispose() => Directory.Delete(_data, recursive: true);
+
+    [Fact]
+    public void The_example_script_wins_level_1()
+    {
+        PageHandler.cameFromMenu = false;
+        GameManager.cameFromGameManager = false;
+        GameSceneTesting.Current = null;
+        AdHub.instance = null;
+        var dump = Path.Combine(_data, "dump.json");
+        var options = new HostOptions
+        {
+            Headless = true,
+            Scene = GameScene.Name,
+            InputScript = Path.Combine(RepositoryRoot(), "examples", "win-level1.json"),
+            Frames = Frames,
+            DataDir = _data,
+            Dump = dump,
+        };
+
+        new GameLoop(options, GameContent.Register).Run(new HeadlessHost());
+
+        using var doc = JsonDocument.Parse(File.ReadAllText(dump));
+        var values = doc.RootElement.GetProperty("values");
+        Assert.Equal(nameof(GameState.levelcomplete), values.GetProperty("GameManager.CurrentState").GetString());
+        // One coin for each of the level's 20 elements, 20 for the win.
+        Assert.Equal("40", values.GetProperty("GameManager.levelScore").GetString());
+        Assert.Equal(1, doc.RootElement.GetProperty("settings").GetProperty("keyCollectIndex").GetInt32());
+    }
+
+    [Fact]
+    public void Two_processes_playing_the_script_give_the_same_dump()
+    {
+        // Hash seeds differ between processes; the physics must not.
+        var first = RunProcess("first");
+        var second = RunProcess("second");
+
+        Assert.Equal(first, second);
+    }
+
+    private string RunProcess(string name)
+    {
+        var dump = Path.Combine(_data, name + ".json");
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in new[]
+        {
+            Path.Combine(AppContext.BaseDirectory, "Cannonade.dll"), "--headless", "--scene", GameScene.Name,
+            "--input", Path.Combine(RepositoryRoot(), "examples", "win-level1.json"), "--frames", "4000",
+            "--data-dir", Path.Combine(_data, name), "--dump", dump,
+        })
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        Assert.True(process.WaitForExit(TimeSpan.FromMinutes(2)), "the game did not finish");
+        Assert.True(process.ExitCode == 0, output.Result + errors.Result);
+        return File.ReadAllText(dump);
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Cannonade.slnx")))
+            {
+                return dir.FullName;
+            }
+        }
+
+        throw new DirectoryNotFoundException("no Cannonade.slnx above " + AppContext.BaseDirectory);
+    }
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+
+namespace Cannonade.Engine.Tests.Window;
+
+public class WindowDrawingTests
+{
+    private static Color Centre(Texture2D frame, float u, float v) => frame.GetPixel((int)(u * frame.Width), (int)(v * frame.Height));
+
+    private static void Camera(Color background)
+    {
+        var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
+        cam.AddComponent<Camera>().BackgroundColor = background;
+        cam.Transform.Position = new Vector3(0, 0, -10);
+        RenderSettings.AmbientLight = Color.White;
+    }
+
+    [SkippableFact]
+    public void Plus_x_is_on_the_right_and_a_lit_face_turned_away_is_dark()
+    {
+        WindowTestScene.SkipWithoutDisplay();
+        Texture2D? frame = null;
+        WindowTestScene.Run(3, h => frame = h.View.Capture(), () =>
+        {
+            Camera(Color.Black);
+            RenderSettings.AmbientLight = new Color(0.3f, 0.3f, 0.3f);
+            var light = new GameObject("Light").AddComponent<Light>();
+            light.Transform.LocalEulerAngles = new Vector3(0, -90, 0);
+            WindowTestScene.Shape("Right", Mesh.Cube, new Material(Color.Red), new Vector3(2, 0, 0));
+            WindowTestScene.Shape("Left", Mesh.Sphere, new Material(Color.White), new Vector3(-2, 0, 0)).Transform.LocalScale = new Vector3(2f);
+        });
+
+        // At 10 units the view is ±3.25 wide: the red cube at +x shows at 0.81 of the width, the ball at 0.19.
+        var cube = Centre(frame!, 0.81f, 0.5f);
+        Assert.True(cube.R8 > 40 && cube.G8 == 0 && cube.B8 == 0, $"right of centre shows {cube}");
+
+        // The light travels towards −x: the ball's right side is lit, its left side only by the ambient light.
+        var ballLeft = Centre(frame!, 0.19f - 0.09f, 0.5f);
+        var ballRight = Centre(frame!, 0.19f + 0.09f, 0.5f);
+        Assert.True(ballRight.R8 > ballLeft.R8 + 60, $"ball lit {ballLeft} on the left and {ballRight} on the right");
+    }
+
+    [SkippableFact]
+    public void A_texture_shows_upright_and_shows_its_new_pixels_after_it_is_marked_changed()
+    {
+        WindowTestScene.SkipWithoutDisplay();
+        var picture = new Texture2D(2, 2);
+        picture.SetPixel(0, 0, Color.Red);
+        picture.SetPixel(1, 0, Color.Red);
+        picture.SetPixel(0, 1, Color.Green);
+        picture.SetPixel(1, 1, Color.Green);
+        var captures = new List<Texture2D>();
+        var frame = 0;
+        WindowTestScene.Run(
+            6,
+            h =>
+            {
+                if (++frame == 3)
+                {
+                    captures.Add(h.View.Capture());
+                    picture.SetPixel(0, 0, Color.Blue);
+                    picture.SetPixel(1, 0, Color.Blue);
+                    picture.MarkChanged();
+                }
+                else if (frame == 6)
+                {
+                    captures.Add(h.View.Capture());
+                }
+            },
+            () =>
+            {
+                Camera(Color.Black);
+                var wall = WindowTestScene.Shape("Wall", Mesh.Quad, new Material { MainTexture = picture }, Vector3.Zero);
+                wall.Transform.LocalScale = new Vector3(4f);
+            });
+
+        // The top row of the picture is at the top of the wall.
+        Assert.True(Centre(captures[0], 0.5f, 0.42f).R8 > 200, $"top shows {Centre(captures[0], 0.5f, 0.42f)}");
+        Assert.True(Centre(captures[0], 0.5f, 0.58f).G8 > 200, $"bottom shows {Centre(captures[0], 0.5f, 0.58f)}");
+        Assert.True(Centre(captures[1], 0.5f, 0.42f).B8 > 200, $"after the change the top shows {Centre(captures[1], 0.5f, 0.42f)}");
+    }
+}
