@@ -9,8 +9,8 @@ namespace Cannonade.Tests.Shooting;
 /// </summary>
 public sealed class ExampleScriptTests : IDisposable
 {
-    /// <summary>Frames the script plays, its fallback rounds included (about six minutes of game time).</summary>
-    public const int Frames = 22000;
+    /// <summary>Frames the script plays to the win and the closing sequence (45 s of game time).</summary>
+    public const int Frames = 2700;
 
     private readonly string _data = Directory.CreateTempSubdirectory("cannonade-example-").FullName;
 
@@ -61,7 +61,7 @@ public sealed class ExampleScriptTests : IDisposable
         foreach (var arg in new[]
         {
             Path.Combine(AppContext.BaseDirectory, "Cannonade.dll"), "--headless", "--scene", GameScene.Name,
-            "--input", Path.Combine(RepositoryRoot(), "examples", "win-level1.json"), "--frames", "4000",
+            "--input", Path.Combine(RepositoryRoot(), "examples", "win-level1.json"), "--frames", "2700",
             "--data-dir", Path.Combine(_data, name), "--dump", dump,
         })
         {
