@@ -143,15 +143,7 @@ internal static class RenderBench
             RL.Raylib.BeginTextureMode(_target);
             var bg = _camera.BackgroundColor;
             RL.Raylib.ClearBackground(new RL.Color(bg.R8, bg.G8, bg.B8, (byte)255));
-            RL.Rlgl.DrawRenderBatchActive();
-            RL.Rlgl.MatrixMode(RL.MatrixMode.Projection);
-            RL.Rlgl.PushMatrix();
-            RL.Rlgl.SetMatrixProjection(ViewMatrices.Projection(_camera));
-            RL.Rlgl.MatrixMode(RL.MatrixMode.ModelView);
-            RL.Rlgl.LoadIdentity();
-            RL.Rlgl.SetMatrixModelView(ViewMatrices.View(_camera));
-            RL.Rlgl.EnableDepthTest();
-            RL.Rlgl.EnableBackfaceCulling();
+            SceneRenderer.Begin3D(_camera);
             _shader.SetScene(_world.MainLight, _world.Settings);
             _shader.UseInstancing(false);
             foreach (var (mesh, material, transform) in _draws)
@@ -160,12 +152,7 @@ internal static class RenderBench
                 RL.Raylib.DrawMesh(mesh, _shader.Material, transform);
             }
 
-            RL.Rlgl.DrawRenderBatchActive();
-            RL.Rlgl.MatrixMode(RL.MatrixMode.Projection);
-            RL.Rlgl.PopMatrix();
-            RL.Rlgl.MatrixMode(RL.MatrixMode.ModelView);
-            RL.Rlgl.LoadIdentity();
-            RL.Rlgl.DisableDepthTest();
+            SceneRenderer.End3D();
             DrawUi();
             RL.Raylib.EndTextureMode();
 

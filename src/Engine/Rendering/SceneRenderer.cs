@@ -207,7 +207,8 @@ internal sealed class SceneRenderer
         RL.Rlgl.EnableDepthMask();
     }
 
-    private static void Begin3D(Camera camera)
+    /// <summary>Sets the camera's view for 3D drawing in the current target; the bare benchmark loop shares it.</summary>
+    internal static void Begin3D(Camera camera)
     {
         RL.Rlgl.DrawRenderBatchActive();
         RL.Rlgl.MatrixMode(RL.MatrixMode.Projection);
@@ -222,7 +223,7 @@ internal sealed class SceneRenderer
         RL.Rlgl.EnableBackfaceCulling();
     }
 
-    private static void End3D()
+    internal static void End3D()
     {
         RL.Rlgl.DrawRenderBatchActive();
         RL.Rlgl.MatrixMode(RL.MatrixMode.Projection);
