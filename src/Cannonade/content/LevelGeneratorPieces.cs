@@ -71,15 +71,16 @@ internal static class LevelGeneratorPieces
         }
     }
 
-    // Pairs of pillars under slabs, storey on storey.
+    // Pairs of square posts under slabs, storey on storey. Round pillars would roll to the table's side edges once
+    // knocked down, where the cannon's low shots cannot reach them.
     private static void Colonnade(List<ElementFile> list, LevelGeneratorRandom random, float x, float y, float z, int step)
     {
         for (var storey = 0; storey < step; storey++)
         {
             var floor = y + (storey * (0.8f + Lintel));
             var material = random.Range(0, 8);
-            list.Add(Element("cylinder", 0.4f, 0.8f, 0.4f, x - 0.45f, floor + 0.4f, z, material, 0.6f));
-            list.Add(Element("cylinder", 0.4f, 0.8f, 0.4f, x + 0.45f, floor + 0.4f, z, material, 0.6f));
+            list.Add(Element("box", 0.4f, 0.8f, 0.4f, x - 0.45f, floor + 0.4f, z, material, 0.6f));
+            list.Add(Element("box", 0.4f, 0.8f, 0.4f, x + 0.45f, floor + 0.4f, z, material, 0.6f));
             // Thick enough that, fallen flat, a rolling ball still pushes it rather than riding over it.
             list.Add(Element("box", 1.4f, Lintel, 0.6f, x, floor + 0.8f + (Lintel / 2f), z, random.Range(0, 8), 0.8f));
         }

@@ -3,11 +3,12 @@ namespace Cannonade;
 /// <summary>
 /// One generated set: structures on the table (or on a raised moving table, or round a turning disc), now and then
 /// an obstacle, an explosive, a key element or a decoration, and a ball allowance that grows with the targets.
-/// The table top spans x −4..4 and z −2.5..2.5 of the level's space; structures keep within x ±3.6.
+/// The table top spans x −4..4 and z −2.5..2.5 of the level's space; structures keep within x ±3.1, since what
+/// lands low near a side edge is out of the cannon's reach (its low shots would clip the table's front edge).
 /// </summary>
 internal sealed class LevelGeneratorSet(LevelGeneratorRandom random, float difficulty, int index, bool withKey)
 {
-    private const float Usable = 7.2f;
+    private const float Usable = 6.2f;
     private const float RaisedTop = 1.6f;
     private const float DiscTop = 0.3f;
 
@@ -147,10 +148,10 @@ internal sealed class LevelGeneratorSet(LevelGeneratorRandom random, float diffi
         }
     }
 
-    // A slab travelling above a low row of bricks, carrying a small structure.
+    // A slab carrying a small structure, travelling behind a low row of bricks (the camera must see the row).
     private void RaisedTable()
     {
-        LevelGeneratorPieces.Row.Build(_elements, random, 0f, 0f, 0.1f, random.Range(1, 3));
+        LevelGeneratorPieces.Row.Build(_elements, random, 0f, 0f, -1.1f, random.Range(1, 3));
         var first = _elements.Count;
         var structure = random.Range(0, 3) switch
         {
@@ -173,7 +174,7 @@ internal sealed class LevelGeneratorSet(LevelGeneratorRandom random, float diffi
     private void TurningDisc()
     {
         var side = random.Chance(0.5f) ? 1f : -1f;
-        var centre = side * 1.9f;
+        var centre = side * 1.7f;
         var ring = 4 + random.Range(0, 3);
         var first = _elements.Count;
         for (var i = 0; i < ring; i++)
@@ -190,7 +191,7 @@ internal sealed class LevelGeneratorSet(LevelGeneratorRandom random, float diffi
         _tables.Add(new TableFile("disc", [2.8f, 0.3f, 2.8f], [centre, DiscTop, 0f], null, null, true, random.Range(0.3f, 0.5f + (0.3f * difficulty)), Range(first, _elements.Count)));
         var step = 1 + random.Range(0, 2);
         var other = random.Pick(LevelGeneratorPieces.All.Where(s => s.Width(step) <= 3f).ToList());
-        other.Build(_elements, random, -side * 2.1f, 0f, random.Range(-0.3f, 0.4f), step);
+        other.Build(_elements, random, -side * 1.9f, 0f, random.Range(-0.3f, 0.4f), step);
     }
 
     private static int[] Range(int from, int to) => [.. Enumerable.Range(from, to - from)];
