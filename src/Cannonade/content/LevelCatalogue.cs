@@ -20,7 +20,7 @@ public sealed class LevelCatalogue
     public static string ShippedFolder => Path.Combine(AppContext.BaseDirectory, "levels");
 
     /// <summary>What shipped levels may use: the element palette, no background pictures yet, the element shapes.</summary>
-    public static LevelRules ShippedRules { get; } = new(ElementPalette.Count, BackgroundCount: 0, ElementShapes.Names);
+    public static LevelRules ShippedRules { get; } = new(ElementPalette.Count, BackgroundCount: BackgroundPictures.Count, ElementShapes.Names);
 
     /// <summary>The shipped levels, read once per run, with generated levels after them.</summary>
     public static LevelCatalogue Shipped => ShippedCatalogue.Value;

@@ -32,7 +32,8 @@ public static class LevelGenerator
         var number = levelIndex + 1;
         var random = new LevelGeneratorRandom(((ulong)(uint)number * 0x2545F4914F6CDD1DUL) + 0x1234567UL);
         var difficulty = Math.Clamp((number - FirstNumber) / (float)Climb, 0f, 1f);
-        var background = rules.BackgroundCount > 0 ? random.Range(-1, rules.BackgroundCount) : -1;
+        // From the number, not the random stream, so the pictures leave the level's layout as it was.
+        var background = rules.BackgroundCount > 0 ? (number % (rules.BackgroundCount + 1)) - 1 : -1;
         var keySet = number % 3 == 0 ? random.Range(1, 4) : -1;
         var sets = new List<SetFile?>();
         for (var s = 0; s < LevelRules.SetCount - 1; s++)

@@ -34,7 +34,7 @@ public class LevelFileTests
     [InlineData("no chest", "sets[4].chests", "at least one chest")]
     [InlineData("hitCount 0", "sets[4].chests[0].hitCount", "must be at least 1")]
     [InlineData("materialIndex 8", "sets[1].elements[0].materialIndex", "8 is not a material")]
-    [InlineData("background 0 of none", "levelBgIndex", "0 is not a background picture")]
+    [InlineData("background past the pictures", "levelBgIndex", "5 is not a background picture")]
     [InlineData("unknown shape", "sets[0].elements[0].shape", "'cube' is not a shape")]
     [InlineData("unknown chest type", "sets[4].chests[0].type", "'dragon' is not a chest type")]
     [InlineData("element in the chest set", "sets[4].elements", "chests only")]
@@ -105,7 +105,7 @@ public class LevelFileTests
             case "no chest": sets[4]!["chests"] = new JsonArray(); break;
             case "hitCount 0": sets[4]!["chests"]![0]!["hitCount"] = 0; break;
             case "materialIndex 8": sets[1]!["elements"]![0]!["materialIndex"] = 8; break;
-            case "background 0 of none": level["levelBgIndex"] = 0; break;
+            case "background past the pictures": level["levelBgIndex"] = 5; break;
             case "unknown shape": sets[0]!["elements"]![0]!["shape"] = "cube"; break;
             case "unknown chest type": sets[4]!["chests"]![0]!["type"] = "dragon"; break;
             case "element in the chest set": sets[4]!["elements"] = new JsonArray(Element()); break;
