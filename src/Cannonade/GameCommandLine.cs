@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Cannonade.Engine;
+using Cannonade.Scenes;
 
 namespace Cannonade;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Cannonade.Engine;
+using Cannonade.Play;
+using Cannonade.Scenes;
 
 namespace Cannonade.Bench.Shooting;
 

@@ -1,7 +1,8 @@
 using System.Globalization;
 using Cannonade.Engine;
+using Cannonade.Play;
 
-namespace Cannonade;
+namespace Cannonade.Menus;
 
 /// <summary>The level's start menu: coins and level number; closing it lets balls be fired.</summary>
 public sealed class GameMenu : Behaviour

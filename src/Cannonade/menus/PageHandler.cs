@@ -1,6 +1,6 @@
 using Cannonade.Engine;
 
-namespace Cannonade;
+namespace Cannonade.Menus;
 
 /// <summary>The menu scene's page switcher.</summary>
 public sealed class PageHandler : Behaviour

@@ -1,6 +1,6 @@
 using Cannonade.Engine;
 
-namespace Cannonade;
+namespace Cannonade.Menus;
 
 /// <summary>The music and sound on/off buttons: each press flips its switch and shows the matching picture.</summary>
 public sealed class SoundDemo : Behaviour

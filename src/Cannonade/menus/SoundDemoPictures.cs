@@ -1,7 +1,7 @@
 using System.Numerics;
 using Cannonade.Engine;
 
-namespace Cannonade;
+namespace Cannonade.Menus;
 
 /// <summary>
 /// The pictures of the <see cref="SoundDemo"/> buttons, white glyphs to tint: the speaker icons for sound, and for

@@ -1,6 +1,6 @@
 using Cannonade.Engine;
 
-namespace Cannonade;
+namespace Cannonade.Menus;
 
 /// <summary>
 /// Plays the background music and the short effects. Callers name sounds by slot: a music slot

@@ -1,7 +1,9 @@
 using System.Globalization;
 using Cannonade.Engine;
+using Cannonade.Menus;
+using Cannonade.Play;
 
-namespace Cannonade;
+namespace Cannonade.Outcome;
 
 /// <summary>
 /// Stand-in level complete page: it shows the won level and its coins; its next control advances

@@ -1,7 +1,9 @@
 using System.Globalization;
 using Cannonade.Engine;
+using Cannonade.Menus;
+using Cannonade.Play;
 
-namespace Cannonade;
+namespace Cannonade.Outcome;
 
 /// <summary>The level fail page: the failed level and the coin total, and a retry that replays the level.</summary>
 public sealed class LevelFail : Behaviour

@@ -1,7 +1,8 @@
 using System.Globalization;
 using Cannonade.Engine;
+using Cannonade.Play;
 
-namespace Cannonade;
+namespace Cannonade.Outcome;
 
 /// <summary>
 /// The continue offer after the last-ball countdown: a heart drains over <see cref="timeT"/> seconds; taking the

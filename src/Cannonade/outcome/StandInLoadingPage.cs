@@ -1,6 +1,6 @@
 using Cannonade.Engine;
 
-namespace Cannonade;
+namespace Cannonade.Outcome;
 
 /// <summary>Stand-in loading page of the play scene: it fills its bar and opens <see cref="loadSceneName"/> after <see cref="LoadSeconds"/>.</summary>
 public sealed class StandInLoadingPage : Behaviour

@@ -1,4 +1,4 @@
-namespace Cannonade;
+namespace Cannonade.Play;
 
 /// <summary>The page identifiers the advertising hub is told about.</summary>
 public enum myPage

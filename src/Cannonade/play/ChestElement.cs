@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Cannonade.Engine;
+using Cannonade.Menus;
 
-namespace Cannonade;
+namespace Cannonade.Play;
 
 /// <summary>
 /// A chest target of a level's last set: every ball hit plays its hit animation and counts down <see cref="hitCount"/>;

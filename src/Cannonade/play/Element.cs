@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Cannonade.Engine;
+using Cannonade.Menus;
 
-namespace Cannonade;
+namespace Cannonade.Play;
 
 /// <summary>
 /// A knock-off target. When it falls into the catch volume tagged "ElementHitReceiver" it counts once for its set,

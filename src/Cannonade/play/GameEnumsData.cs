@@ -1,6 +1,6 @@
 using Cannonade.Engine;
 
-namespace Cannonade;
+namespace Cannonade.Play;
 
 /// <summary>The rate and share flags (1 once done) and the advertising layer's in-memory level-end counter.</summary>
 public static class GameEnumsData

@@ -1,7 +1,7 @@
 using System.Collections;
 using Cannonade.Engine;
 
-namespace Cannonade;
+namespace Cannonade.Play;
 
 // The two closing sequences of a level.
 public sealed partial class GameManager

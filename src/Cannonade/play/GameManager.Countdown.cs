@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Cannonade.Engine;
 
-namespace Cannonade;
+namespace Cannonade.Play;
 
 // The last-ball countdown: started when the last ball of a set is fired while the set stands.
 public sealed partial class GameManager

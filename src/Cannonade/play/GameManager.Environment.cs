@@ -1,6 +1,7 @@
 using Cannonade.Engine;
+using Cannonade.Menus;
 
-namespace Cannonade;
+namespace Cannonade.Play;
 
 // The level's colour theme, background picture and background set; the rule itself is EnvironmentTheme's.
 public sealed partial class GameManager

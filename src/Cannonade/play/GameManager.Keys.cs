@@ -1,6 +1,7 @@
 using Cannonade.Engine;
+using Cannonade.Menus;
 
-namespace Cannonade;
+namespace Cannonade.Play;
 
 // The key reward animation: a key flies into the first empty slot and is stored.
 public sealed partial class GameManager

@@ -1,6 +1,6 @@
 using Cannonade.Engine;
 
-namespace Cannonade;
+namespace Cannonade.Play;
 
 // The praise message shown when a set is cleared and when the level is won.
 public sealed partial class GameManager

@@ -1,7 +1,8 @@
 using System.Globalization;
 using Cannonade.Engine;
+using Cannonade.Menus;
 
-namespace Cannonade;
+namespace Cannonade.Play;
 
 /// <summary>
 /// The controller of the play scene: it starts the level, owns the play state and its change event, the level score,

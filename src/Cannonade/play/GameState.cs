@@ -1,4 +1,4 @@
-namespace Cannonade;
+namespace Cannonade.Play;
 
 /// <summary>The play state of a level: the start menu, play, and the two final states.</summary>
 public enum GameState : byte

@@ -1,6 +1,7 @@
 using Cannonade.Engine;
+using Cannonade.Menus;
 
-namespace Cannonade;
+namespace Cannonade.Play;
 
 /// <summary>
 /// The bookkeeping of one level object: its sets (the direct children with an enabled <see cref="CurrentSetData"/>),

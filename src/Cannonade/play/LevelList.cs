@@ -1,6 +1,6 @@
 using Cannonade.Engine;
 
-namespace Cannonade;
+namespace Cannonade.Play;
 
 /// <summary>
 /// The level objects by level index (from 0). A level object is built, inactive, the first time its index is read,

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Cannonade.Engine;
 
-namespace Cannonade;
+namespace Cannonade.Play;
 
 /// <summary>
 /// The progress meter: a bar that fills towards <see cref="percentageVal"/> (a fifth per cleared set, 0.25 a second)

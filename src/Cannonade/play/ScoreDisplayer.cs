@@ -1,7 +1,7 @@
 using System.Numerics;
 using Cannonade.Engine;
 
-namespace Cannonade;
+namespace Cannonade.Play;
 
 /// <summary>One score popup: it flies up 100 UI units with a random sideways drift over 1 s, fading out, then goes idle.</summary>
 public sealed class ScoreDisplayer : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Cannonade.Engine;
 
-namespace Cannonade;
+namespace Cannonade.Play;
 
 /// <summary>The pool of 40 score popups, made on the pool's first frame.</summary>
 public sealed class ScoreTextPooling : Behaviour

@@ -1,6 +1,6 @@
 using Cannonade.Engine;
 
-namespace Cannonade;
+namespace Cannonade.Play;
 
 /// <summary>The bookkeeping of one set of a level while it is played.</summary>
 public sealed class SetsClass

@@ -1,6 +1,6 @@
 using Cannonade.Engine;
 
-namespace Cannonade;
+namespace Cannonade.Play;
 
 /// <summary>
 /// The shared progress values, each a signed integer in the settings store under a fixed key; an absent key reads 0.

@@ -1,4 +1,5 @@
 using Cannonade.Engine;
+using Cannonade.Scenes;
 
 namespace Cannonade.Tests.Demo;
 

@@ -1,4 +1,5 @@
 using Cannonade.Engine;
+using Cannonade.Menus;
 using Cannonade.Tests.Play;
 
 namespace Cannonade.Tests.Environments;

@@ -1,4 +1,5 @@
 using Cannonade.Engine;
+using Cannonade.Play;
 
 namespace Cannonade.Tests.Environments;
 

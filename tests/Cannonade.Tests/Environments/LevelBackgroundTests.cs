@@ -1,4 +1,6 @@
 using Cannonade.Engine;
+using Cannonade.Menus;
+using Cannonade.Play;
 
 namespace Cannonade.Tests.Environments;
 
@@ -26,7 +28,7 @@ public class LevelBackgroundTests
         var wallRenderer = wall.AddComponent<MeshRenderer>();
         wallRenderer.Material.MainTexture = new Texture2D(1, 1, name: "left over");
         var surroundings = new GameObject("environment");
-        surroundings.AddComponent<Cannonade.Environments>().wallBack = wall;
+        surroundings.AddComponent<Cannonade.Menus.Environments>().wallBack = wall;
         var sets = Enumerable.Range(0, 3).Select(i => new GameObject($"set {i}")).ToArray();
         surroundings.AddComponent<EnvironmentController>().enviSetOf = sets;
 

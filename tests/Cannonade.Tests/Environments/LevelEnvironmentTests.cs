@@ -1,3 +1,4 @@
+using Cannonade.Art;
 using Cannonade.Engine;
 
 namespace Cannonade.Tests.Environments;
@@ -25,7 +26,7 @@ public class LevelEnvironmentTests
             Assert.Equal(0, picture.GetPixel(picture.Width / 2, 0).A8);
         });
         Assert.Equal(3, parts.Decorations.setObjs.Length);
-        Assert.Same(parts.Environments, Cannonade.Environments.Instance);
+        Assert.Same(parts.Environments, Cannonade.Menus.Environments.Instance);
         Assert.NotNull(parts.Environments.wallBack?.GetComponent<MeshRenderer>());
     }
 

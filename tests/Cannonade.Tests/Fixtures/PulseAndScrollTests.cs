@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cannonade.Engine;
+using Cannonade.Play;
 
 namespace Cannonade.Tests.Fixtures;
 
@@ -53,7 +54,7 @@ public class PulseAndScrollTests
     {
         var rt = new Runtime(1);
         var gate = new GameObject("gate");
-        gate.AddComponent<Cannonade.Fixtures.Swing.Rotate>();
+        gate.AddComponent<Cannonade.Play.Fixtures.Swing.Rotate>();
 
         Run(rt, 5.1f);
         Assert.Equal(90f, gate.Transform.EulerAnglesWorld.Y, 1.5f);

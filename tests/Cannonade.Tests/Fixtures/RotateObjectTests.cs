@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cannonade.Engine;
+using Cannonade.Play;
 
 namespace Cannonade.Tests.Fixtures;
 

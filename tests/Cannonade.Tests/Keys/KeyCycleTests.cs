@@ -1,4 +1,4 @@
-using Cannonade.Engine;
+using Cannonade.Play;
 using Cannonade.Tests.Play;
 
 namespace Cannonade.Tests.Keys;

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Cannonade.Art;
 using Cannonade.Engine;
+using Cannonade.Play;
 using Cannonade.Tests.Play;
 
 namespace Cannonade.Tests.Keys;

@@ -1,3 +1,6 @@
+using Cannonade.Levels;
+using Cannonade.Play;
+
 namespace Cannonade.Tests.Levels;
 
 public class AuthoredLevelTests

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Cannonade.Levels;
+using Cannonade.Play;
 using Cannonade.Tests.Play;
 
 namespace Cannonade.Tests.Levels;

@@ -1,3 +1,6 @@
+using Cannonade.LevelCheck;
+using Cannonade.Levels;
+
 namespace Cannonade.Tests.Levels;
 
 public class LevelCheckBotTests

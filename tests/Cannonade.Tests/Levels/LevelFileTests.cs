@@ -1,4 +1,6 @@
 using System.Text.Json.Nodes;
+using Cannonade.Levels;
+using Cannonade.Play;
 
 namespace Cannonade.Tests.Levels;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Cannonade.Engine;
+using Cannonade.Levels;
+using Cannonade.Play;
 
 namespace Cannonade.Tests.Levels;
 

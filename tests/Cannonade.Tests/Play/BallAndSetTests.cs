@@ -1,3 +1,5 @@
+using Cannonade.Play;
+
 namespace Cannonade.Tests.Play;
 
 public class BallAndSetTests

@@ -1,4 +1,6 @@
 using Cannonade.Engine;
+using Cannonade.Outcome;
+using Cannonade.Play;
 
 namespace Cannonade.Tests.Play;
 

@@ -1,3 +1,6 @@
+using Cannonade.Outcome;
+using Cannonade.Play;
+
 namespace Cannonade.Tests.Play;
 
 public class CountdownAndFailTests

@@ -1,4 +1,6 @@
 using Cannonade.Engine;
+using Cannonade.Menus;
+using Cannonade.Play;
 
 namespace Cannonade.Tests.Play;
 

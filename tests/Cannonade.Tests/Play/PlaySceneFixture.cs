@@ -1,5 +1,8 @@
 using System.Numerics;
 using Cannonade.Engine;
+using Cannonade.Menus;
+using Cannonade.Play;
+using Cannonade.Scenes;
 
 namespace Cannonade.Tests.Play;
 

@@ -1,3 +1,6 @@
+using Cannonade.Levels;
+using Cannonade.Play;
+
 namespace Cannonade.Tests.Play;
 
 public class ShippedLevelSceneTests

@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using Cannonade.Engine;
+using Cannonade.Play;
+using Cannonade.Scenes;
 
 namespace Cannonade.Tests.Play;
 

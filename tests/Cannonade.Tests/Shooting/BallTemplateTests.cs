@@ -1,5 +1,8 @@
 using System.Numerics;
+using Cannonade.Art;
 using Cannonade.Engine;
+using Cannonade.Play;
+using Cannonade.Scenes;
 
 namespace Cannonade.Tests.Shooting;
 

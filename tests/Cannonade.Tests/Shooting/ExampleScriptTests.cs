@@ -1,6 +1,9 @@
 using System.Diagnostics;
 using System.Text.Json;
 using Cannonade.Engine;
+using Cannonade.Menus;
+using Cannonade.Play;
+using Cannonade.Scenes;
 
 namespace Cannonade.Tests.Shooting;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Cannonade.Engine;
+using Cannonade.Menus;
+using Cannonade.Play;
 using Cannonade.Tests.Play;
 
 namespace Cannonade.Tests.Shooting;

@@ -1,4 +1,5 @@
 using Cannonade.Engine;
+using Cannonade.Menus;
 
 namespace Cannonade.Tests;
 

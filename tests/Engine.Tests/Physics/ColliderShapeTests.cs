@@ -1,5 +1,4 @@
 using System.Numerics;
-using Cannonade.Engine;
 using static Cannonade.Engine.Tests.Physics.PhysicsScene;
 
 namespace Cannonade.Engine.Tests.Physics;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Cannonade.Engine;
 
 namespace Cannonade.Engine.Tests.Physics;
 

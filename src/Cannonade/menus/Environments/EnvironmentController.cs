@@ -1,6 +1,7 @@
 using Cannonade.Engine;
+using Cannonade.Play;
 
-namespace Cannonade;
+namespace Cannonade.Menus;
 
 /// <summary>
 /// The background object sets of the level scene, one per background picture. Its first frame runs before the

@@ -1,6 +1,6 @@
 using Cannonade.Engine;
 
-namespace Cannonade;
+namespace Cannonade.Menus;
 
 /// <summary>Shows one of several decoration sets and moves the shared pointer on, so each scene start shows the next.</summary>
 public sealed class EnvironmentSet : Behaviour

@@ -1,7 +1,8 @@
 using System.Globalization;
 using Cannonade.Engine;
+using Cannonade.Play;
 
-namespace Cannonade;
+namespace Cannonade.Menus;
 
 /// <summary>
 /// The colour theme rule run when a level starts (through <see cref="GameManager.SetEnvironment"/>): the theme's

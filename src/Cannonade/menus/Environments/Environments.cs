@@ -1,6 +1,6 @@
 using Cannonade.Engine;
 
-namespace Cannonade;
+namespace Cannonade.Menus;
 
 /// <summary>Holds the level scene's back wall, which carries the level's background picture.</summary>
 public sealed class Environments : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Cannonade.Engine;
 
-namespace Cannonade;
+namespace Cannonade.Play;
 
 /// <summary>An endlessly scrolling layer: it drifts in its own space and jumps back to local x 0 past <see cref="resetValue"/>.</summary>
 public sealed class CloudsLoop : Behaviour

@@ -1,6 +1,6 @@
 using Cannonade.Engine;
 
-namespace Cannonade;
+namespace Cannonade.Play;
 
 /// <summary>Hides its object's mesh on the first frame; the object and its colliders stay.</summary>
 public sealed class MeshDisabler : Behaviour

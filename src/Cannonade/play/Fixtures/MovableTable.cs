@@ -1,7 +1,7 @@
 using System.Numerics;
 using Cannonade.Engine;
 
-namespace Cannonade;
+namespace Cannonade.Play;
 
 /// <summary>
 /// A table that carries its elements along a path of waypoints and may turn in place. It waits 0.2 s, adopts its

@@ -1,6 +1,6 @@
 using Cannonade.Engine;
 
-namespace Cannonade;
+namespace Cannonade.Play;
 
 /// <summary>Slides its object along one axis to a fixed coordinate and, by default, back and forth forever.</summary>
 public sealed class MoveObject : Behaviour

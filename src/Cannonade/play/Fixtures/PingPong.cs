@@ -1,6 +1,6 @@
 using Cannonade.Engine;
 
-namespace Cannonade;
+namespace Cannonade.Play;
 
 /// <summary>A scale pulse in x and y that starts after a wait and runs forever.</summary>
 public sealed class PingPong : Behaviour

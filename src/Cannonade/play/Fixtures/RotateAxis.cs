@@ -1,7 +1,7 @@
 using System.Numerics;
 using Cannonade.Engine;
 
-namespace Cannonade;
+namespace Cannonade.Play;
 
 /// <summary>A steady spin about one of the object's own axes.</summary>
 public sealed class RotateAxis : Behaviour

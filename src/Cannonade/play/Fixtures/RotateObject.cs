@@ -1,7 +1,7 @@
 using System.Numerics;
 using Cannonade.Engine;
 
-namespace Cannonade;
+namespace Cannonade.Play;
 
 /// <summary>What a <see cref="RotateObject"/> does.</summary>
 public enum Typee

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Cannonade.Engine;
 
-namespace Cannonade;
+namespace Cannonade.Play;
 
 /// <summary>A staggered pop-in of a row of buttons each time its object becomes active.</summary>
 public sealed class ScaleMe : Behaviour

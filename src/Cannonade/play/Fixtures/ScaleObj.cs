@@ -1,6 +1,6 @@
 using Cannonade.Engine;
 
-namespace Cannonade;
+namespace Cannonade.Play;
 
 /// <summary>
 /// A pulse that starts from an offset and returns to the object's own scale (or local position), on real time.

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Cannonade.Engine;
 
-namespace Cannonade;
+namespace Cannonade.Play;
 
 /// <summary>Scrolls its renderer's picture along u with game time.</summary>
 public sealed class TextureOffset : Behaviour

@@ -1,6 +1,6 @@
 using Cannonade.Engine;
 
-namespace Cannonade;
+namespace Cannonade.Play;
 
 /// <summary>The path of a <see cref="MovableTable"/>: its object's direct children, in child order.</summary>
 public sealed class WayPointsManager : Behaviour

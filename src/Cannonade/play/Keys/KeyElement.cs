@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Cannonade.Engine;
 
-namespace Cannonade;
+namespace Cannonade.Play;
 
 /// <summary>
 /// A key in a breakable frame standing among the targets. The first ball to touch it bursts the frame: its pieces get

@@ -1,6 +1,6 @@
 using Cannonade.Engine;
 
-namespace Cannonade;
+namespace Cannonade.Play;
 
 /// <summary>
 /// Runs on every fired ball: gives it a proximity zone when it starts, and removes it at once on a "Wall" or

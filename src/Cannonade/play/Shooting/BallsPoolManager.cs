@@ -1,7 +1,8 @@
 using System.Numerics;
 using Cannonade.Engine;
+using Cannonade.Menus;
 
-namespace Cannonade;
+namespace Cannonade.Play;
 
 /// <summary>
 /// Reads the player's taps and fires the cannon: each accepted tap casts a ray from the main camera through the
@@ -107,13 +108,13 @@ public sealed class BallsPoolManager : Behaviour
     private static Prefab BallTemplate()
     {
         var index = StaticVariables.currentBall;
-        var name = BallPrefabs.NamePrefix + (index + 1);
+        var name = BallTemplates.Name(index);
         if (Resources.Load(name) is { } template)
         {
             return template;
         }
 
-        Log.Warning($"no ball template '{name}' for currentBall {index}: firing {BallPrefabs.NamePrefix}1");
-        return Resources.Load(BallPrefabs.NamePrefix + 1) ?? throw new InvalidOperationException("the ball templates are not registered");
+        Log.Warning($"no ball template '{name}' for currentBall {index}: firing {BallTemplates.Name(0)}");
+        return Resources.Load(BallTemplates.Name(0)) ?? throw new InvalidOperationException("the ball templates are not registered");
     }
 }

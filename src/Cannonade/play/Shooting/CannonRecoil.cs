@@ -1,7 +1,7 @@
 using System.Numerics;
 using Cannonade.Engine;
 
-namespace Cannonade;
+namespace Cannonade.Play;
 
 /// <summary>
 /// The cannon's "Shoot" clip: the barrel kicks back and its muzzle jumps up in the first tenth of a second, then it

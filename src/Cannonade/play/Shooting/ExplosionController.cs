@@ -1,6 +1,7 @@
 using Cannonade.Engine;
+using Cannonade.Menus;
 
-namespace Cannonade;
+namespace Cannonade.Play;
 
 /// <summary>
 /// An explosive target. Every contact with a ball bursts it: its effect is let go into the world, its own body is

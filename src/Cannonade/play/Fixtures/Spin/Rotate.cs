@@ -1,7 +1,7 @@
 using System.Numerics;
 using Cannonade.Engine;
 
-namespace Cannonade.Fixtures.Spin;
+namespace Cannonade.Play.Fixtures.Spin;
 
 /// <summary>A steady spin of 100 degrees per second about the world y axis.</summary>
 public sealed class Rotate : Behaviour

@@ -1,6 +1,6 @@
 using Cannonade.Engine;
 
-namespace Cannonade.Fixtures.Swing;
+namespace Cannonade.Play.Fixtures.Swing;
 
 /// <summary>Turns its object 90 degrees about y and back, 5 s each way, forever.</summary>
 public sealed class Rotate : Behaviour

@@ -1,0 +1,31 @@
+using System.CommandLine;
+
+namespace Cannonade.LevelCheck;
+
+/// <summary>"--check-levels": checks and plays every authored level and the first generated ones, then exits (1 when any is not won).</summary>
+internal sealed class LevelCheckOption : IGameOption
+{
+    private readonly Option<bool> _check = new("--check-levels")
+    {
+        Description = $"Check every authored level and the first {LevelCheckRun.GeneratedCount} generated ones, play each with an aiming bot (headless), print sets cleared and balls used against the allowance, and exit: 0 when every level is won within its allowances or with one continue",
+    };
+
+    private readonly Option<int?> _generated = new("--check-generated")
+    {
+        Description = $"With --check-levels: how many generated levels to check (default {LevelCheckRun.GeneratedCount})",
+        HelpName = "N",
+    };
+
+    public IEnumerable<Option> Options => [_check, _generated];
+
+    public int? Apply(ParseResult parsed)
+    {
+        if (!parsed.GetValue(_check))
+        {
+            return null;
+        }
+
+        var results = LevelCheckRun.Run(Console.Out, Math.Max(0, parsed.GetValue(_generated) ?? LevelCheckRun.GeneratedCount));
+        return results.All(r => r.Passed) ? 0 : 1;
+    }
+}

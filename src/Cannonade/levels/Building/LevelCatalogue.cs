@@ -1,0 +1,87 @@
+using Cannonade.Art;
+
+namespace Cannonade.Levels;
+
+/// <summary>
+/// The authored levels: every valid file of a levels folder, in file-name order. Past the last authored level a
+/// catalogue that generates plays <see cref="LevelGenerator"/>'s levels; one that does not cycles through the
+/// authored ones. Files with problems are logged with each problem and left out.
+/// </summary>
+public sealed class LevelCatalogue
+{
+    private readonly LevelRules? _generateWith;
+
+    private LevelCatalogue(IReadOnlyList<LevelDesign> levels, IReadOnlyList<LevelProblem> problems, LevelRules? generateWith)
+    {
+        Levels = levels;
+        Problems = problems;
+        _generateWith = generateWith;
+    }
+
+    /// <summary>The "levels" folder next to the game's executable.</summary>
+    public static string ShippedFolder => Path.Combine(AppContext.BaseDirectory, "levels");
+
+    /// <summary>What shipped levels may use: the element palette, no background pictures yet, the element shapes.</summary>
+    public static LevelRules ShippedRules { get; } = new(ElementPalette.Count, BackgroundCount: BackgroundPictures.Count, ElementShapes.Names);
+
+    /// <summary>The shipped levels, read once per run, with generated levels after them.</summary>
+    public static LevelCatalogue Shipped => ShippedCatalogue.Value;
+
+    private static readonly Lazy<LevelCatalogue> ShippedCatalogue = new(() => Load(ShippedFolder, ShippedRules, generateBeyond: true));
+
+    public IReadOnlyList<LevelDesign> Levels { get; }
+
+    public IReadOnlyList<LevelProblem> Problems { get; }
+
+    /// <summary>
+    /// Reads every "*.json" of <paramref name="folder"/>; a missing folder gives an empty catalogue. With
+    /// <paramref name="generateBeyond"/> the levels after the authored ones are generated under the same rules.
+    /// </summary>
+    public static LevelCatalogue Load(string folder, LevelRules rules, bool generateBeyond = false)
+    {
+        ArgumentNullException.ThrowIfNull(rules);
+        var levels = new List<LevelDesign>();
+        var problems = new List<LevelProblem>();
+        var files = Directory.Exists(folder) ? Directory.GetFiles(folder, "*.json") : [];
+        Array.Sort(files, StringComparer.Ordinal);
+        foreach (var path in files)
+        {
+            var result = LevelFileReader.Read(path, rules);
+            if (result.Level != null)
+            {
+                levels.Add(result.Level);
+            }
+
+            foreach (var problem in result.Problems)
+            {
+                Engine.Log.Error("level file left out: " + problem);
+                problems.Add(problem);
+            }
+        }
+
+        if (levels.Count == 0)
+        {
+            Engine.Log.Error($"no valid level files in {folder}");
+        }
+
+        return new LevelCatalogue(levels, problems, generateBeyond ? rules : null);
+    }
+
+    /// <summary>The design played at level index <paramref name="levelIndex"/> (0-based): authored, then generated or cycling.</summary>
+    /// <exception cref="InvalidOperationException">The catalogue holds no level.</exception>
+    public LevelDesign ForLevel(int levelIndex)
+    {
+        if (Levels.Count == 0)
+        {
+            throw new InvalidOperationException("There is no valid level to play");
+        }
+
+        if (_generateWith != null && levelIndex >= Levels.Count)
+        {
+            return LevelGenerator.Generate(levelIndex, _generateWith);
+        }
+
+        var index = levelIndex % Levels.Count;
+        return Levels[index < 0 ? index + Levels.Count : index];
+    }
+}
