@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Cannonade.Engine;
 
 namespace Cannonade.LevelCheck;
 
@@ -16,7 +17,12 @@ internal sealed class LevelCheckOption : IGameOption
         HelpName = "N",
     };
 
-    public IEnumerable<Option> Options => [_check, _generated];
+    private readonly Option<bool> _physicsTimings = new("--physics-timings")
+    {
+        Description = "With --check-levels: after the summary, print where the physics steps' time went (the engine's work against the library's step)",
+    };
+
+    public IEnumerable<Option> Options => [_check, _generated, _physicsTimings];
 
     public int? Apply(ParseResult parsed)
     {
@@ -25,7 +31,13 @@ internal sealed class LevelCheckOption : IGameOption
             return null;
         }
 
-        var results = LevelCheckRun.Run(Console.Out, Math.Max(0, parsed.GetValue(_generated) ?? LevelCheckRun.GeneratedCount));
+        var times = parsed.GetValue(_physicsTimings) ? new PhysicsPhaseTimes(TimeProvider.System) : null;
+        var results = LevelCheckRun.Run(Console.Out, Math.Max(0, parsed.GetValue(_generated) ?? LevelCheckRun.GeneratedCount), times);
+        if (times != null)
+        {
+            LevelCheckReport.WritePhysicsTimes(Console.Out, times);
+        }
+
         return results.All(r => r.Passed) ? 0 : 1;
     }
 }

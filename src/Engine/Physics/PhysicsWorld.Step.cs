@@ -20,11 +20,33 @@ public sealed partial class PhysicsWorld
     /// <inheritdoc />
     public void Step(float dt)
     {
+        if (PhaseTimes is { } times)
+        {
+            TimedStep(dt, times);
+            return;
+        }
+
         SyncFromTransforms(dt);
         ApplyForces(dt);
         Jitter.Step(dt, multiThread: false);
         WriteBack();
         DeliverEvents();
+    }
+
+    private void TimedStep(float dt, PhysicsPhaseTimes times)
+    {
+        var clock = times.Clock;
+        var start = clock.GetTimestamp();
+        SyncFromTransforms(dt);
+        var synced = clock.GetTimestamp();
+        ApplyForces(dt);
+        var forced = clock.GetTimestamp();
+        Jitter.Step(dt, multiThread: false);
+        var stepped = clock.GetTimestamp();
+        WriteBack();
+        var written = clock.GetTimestamp();
+        DeliverEvents();
+        times.Add(start, synced, forced, stepped, written, clock.GetTimestamp());
     }
 
     private void SyncFromTransforms(float dt)

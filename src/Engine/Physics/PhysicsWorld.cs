@@ -95,6 +95,9 @@ public sealed partial class PhysicsWorld : IPhysicsStage
         }
     }
 
+    /// <summary>Where the steps' time goes, when set; null (the default) measures nothing.</summary>
+    public PhysicsPhaseTimes? PhaseTimes { get; set; }
+
     /// <summary>Bodies in the world, static colliders' bodies included.</summary>
     public int BodyCount => _links.Count;
 
