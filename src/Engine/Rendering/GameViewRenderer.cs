@@ -12,6 +12,9 @@ internal sealed class GameViewRenderer(Runtime runtime) : IFrameStage
     private readonly SceneRenderer _scene = new();
     private RL.RenderTexture2D _target;
 
+    /// <summary>The 3D pass, for its draw counts.</summary>
+    internal SceneRenderer Scene => _scene;
+
     public int Width => _target.Texture.Width;
 
     public int Height => _target.Texture.Height;

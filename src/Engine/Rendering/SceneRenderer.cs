@@ -30,6 +30,12 @@ internal sealed class SceneRenderer
 
     public LitShader Shader => _shader;
 
+    /// <summary>Mesh draw calls of the last frame (an instanced call counts once).</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Triangles of the meshes drawn in the last frame, every instance counted.</summary>
+    public long Triangles { get; private set; }
+
     /// <summary>Clears to the camera's background and draws the scene into a target <paramref name="targetHeight"/> pixels high; with no camera clears to black.</summary>
     public void Draw(Runtime runtime, Camera? camera, int targetHeight)
     {
@@ -41,6 +47,8 @@ internal sealed class SceneRenderer
 
         var bg = camera.BackgroundColor;
         RL.Raylib.ClearBackground(new RL.Color(bg.R8, bg.G8, bg.B8, (byte)255));
+        DrawCalls = 0;
+        Triangles = 0;
         var world = RenderWorld.Of(runtime);
         _hasPhysics = runtime.Physics != null;
         _alpha = runtime.Clock.InterpolationAlpha;
@@ -170,6 +178,8 @@ internal sealed class SceneRenderer
 
             _shader.SetMaterial(batch.Material);
             var gpu = GpuMesh.Of(batch.Mesh);
+            DrawCalls++;
+            Triangles += (long)batch.Mesh.TriangleCount * batch.Count;
             if (batch.Count == 1)
             {
                 _shader.UseInstancing(false);
@@ -198,6 +208,8 @@ internal sealed class SceneRenderer
         {
             var k = _transparentOrder[i];
             _shader.SetMaterial(_transparentMaterials[k]);
+            DrawCalls++;
+            Triangles += _transparent[k].TriangleCount;
             RL.Raylib.DrawMesh(GpuMesh.Of(_transparent[k]).Single, _shader.Material, _transparentMatrices[k]);
         }
 
