@@ -51,9 +51,23 @@ public sealed partial class PhysicsWorld
 
     private void SyncFromTransforms(float dt)
     {
+        // Bodies woken by code since the last step (a velocity set, a wake-up) are due as well.
+        foreach (var body in Jitter.RigidBodies.Active)
+        {
+            if (body.Tag is BodyLink awake)
+            {
+                awake.Due = true;
+            }
+        }
+
         for (var i = 0; i < _links.Count; i++)
         {
             var link = _links[i];
+            if (!link.Due)
+            {
+                continue;
+            }
+
             SyncBody(link, dt);
             SyncColliders(link);
             if (link.Owner != null)
@@ -218,8 +232,14 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < _links.Count; i++)
         {
             var link = _links[i];
+            if (!link.Due)
+            {
+                continue;
+            }
+
             var rb = link.Owner;
             var body = link.Body;
+
             if (rb != null && rb.HasPendingForces)
             {
                 var (linear, angularImpulse, angularVelocity) = rb.TakeForces(dt);
@@ -243,16 +263,17 @@ public sealed partial class PhysicsWorld
                     body.EnableCcd = sweep;
                 }
             }
+
+            // Awake now, it may fall asleep in this step and must be noted once more; driven, it must be stopped.
+            link.Due = body.IsActive || link.IsDriving || link.WritesDrivenPose;
         }
     }
 
     private void WriteBack()
     {
-        for (var i = 0; i < _links.Count; i++)
+        foreach (var body in Jitter.RigidBodies.Active)
         {
-            var link = _links[i];
-            var rb = link.Owner;
-            if (rb == null || (rb.IsKinematic && !link.WritesDrivenPose) || !link.Body.IsActive)
+            if (body.Tag is not BodyLink { Owner: { } rb } link || (rb.IsKinematic && !link.WritesDrivenPose))
             {
                 continue;
             }

@@ -157,6 +157,7 @@ public sealed partial class PhysicsWorld : IPhysicsStage
         }
 
         link.Colliders.Clear();
+        link.Release();
         Jitter.Remove(link.Body);
         foreach (var c in _scratch)
         {
@@ -199,6 +200,7 @@ public sealed partial class PhysicsWorld : IPhysicsStage
         if (link.Owner == null)
         {
             _links.Remove(link);
+            link.Release();
             Jitter.Remove(link.Body);
         }
         else
@@ -218,6 +220,11 @@ public sealed partial class PhysicsWorld : IPhysicsStage
 
     private void ForgetShape(Collider c)
     {
+        if (c.Transform != c.Link!.Transform)
+        {
+            c.Transform.Changed -= c.Link.MarkDue;
+        }
+
         _shapeOwners.Remove(c.Shape!.ShapeId);
         c.Shape = null;
         c.Link = null;
@@ -227,6 +234,13 @@ public sealed partial class PhysicsWorld : IPhysicsStage
     {
         c.Link = link;
         link.Colliders.Add(c);
+        link.Due = true;
+        if (c.Transform != link.Transform)
+        {
+            // A collider on a child object moves on its body without the body's transform changing.
+            c.Transform.Changed += link.MarkDue;
+        }
+
         PlaceShape(c, link);
     }
 
