@@ -183,9 +183,10 @@ public sealed partial class PhysicsWorld : IPhysicsStage
     internal void RebuildShape(Collider c)
     {
         var link = c.Link!;
-        link.Body.RemoveShape(c.Shape!, MassInertiaUpdateMode.Preserve);
-        _shapeOwners.Remove(c.Shape!.ShapeId);
-        PlaceShape(c, link);
+        var old = c.Shape!;
+        link.Body.RemoveShape(old, MassInertiaUpdateMode.Preserve);
+        _shapeOwners.Remove(old.ShapeId);
+        PlaceShape(c, link, old);
     }
 
     private void DetachCollider(Collider c)
@@ -244,11 +245,14 @@ public sealed partial class PhysicsWorld : IPhysicsStage
         PlaceShape(c, link);
     }
 
-    /// <summary>Builds the collider's shape from the transforms as they are and puts it on the body.</summary>
-    private void PlaceShape(Collider c, BodyLink link)
+    /// <summary>
+    /// Builds the collider's shape from the transforms as they are and puts it on the body; a shape just taken off
+    /// is made over when it can be, so a scaling object allocates nothing.
+    /// </summary>
+    private void PlaceShape(Collider c, BodyLink link, RigidBodyShape? old = null)
     {
         var pose = PoseOnBody(c, link);
-        var shape = BuildShape(c, pose);
+        var shape = old != null && ShapeReuse.TryMakeOver(c, old, pose) ? old : BuildShape(c, pose);
         link.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         c.Shape = shape;
         c.BuiltPose = pose;
