@@ -11,7 +11,8 @@ namespace Cannonade.Bench.Physics;
 /// <summary>
 /// 300 boxes falling into a heap, stepped through the engine (transform sync, write-back, events) and through
 /// raw Jitter2 with the same bodies and settings: both worlds compute identical poses. The five-second runs give the step-time ratio; the single
-/// steps on a woken, settled heap give the steady-state allocations.
+/// steps on a woken, settled heap give the steady-state allocations; the single steps on the heap asleep show what
+/// the engine adds when nothing moves.
 /// </summary>
 [MemoryDiagnoser]
 [GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
@@ -46,6 +47,22 @@ public class PhysicsHeapBenchmark
             {
                 throw new InvalidOperationException($"box {i} differs between the worlds: the comparison is not like for like");
             }
+        }
+    }
+
+    [GlobalSetup(Targets = [nameof(EngineSleepingHeapStep), nameof(RawSleepingHeapStep)])]
+    public void BuildAndSleepBoth()
+    {
+        BuildAndSettleBoth();
+        for (var i = 0; i < HeapLayout.StepsInFiveSeconds && !AllAsleep(); i++)
+        {
+            _runtime.RunFrame(HeapLayout.Step);
+            _raw.Step(HeapLayout.Step, multiThread: false);
+        }
+
+        if (!AllAsleep())
+        {
+            throw new InvalidOperationException("the heap did not fall asleep: the sleeping steps would measure a moving heap");
         }
     }
 
@@ -92,6 +109,16 @@ public class PhysicsHeapBenchmark
 
         _runtime.RunFrame(HeapLayout.Step);
     }
+
+    [Benchmark(Baseline = true)]
+    [BenchmarkCategory("sleeping step")]
+    public void RawSleepingHeapStep() => _raw.Step(HeapLayout.Step, multiThread: false);
+
+    [Benchmark]
+    [BenchmarkCategory("sleeping step")]
+    public void EngineSleepingHeapStep() => _runtime.RunFrame(HeapLayout.Step);
+
+    private bool AllAsleep() => _engineBodies.All(b => b.IsSleeping) && _rawBodies.All(b => !b.IsActive);
 
     private void BuildEngine()
     {

@@ -81,6 +81,10 @@ internal sealed class TriggerTracker
     {
         public readonly RigidBodyShape ShapeA = shapeA;
         public readonly RigidBodyShape ShapeB = shapeB;
+
+        // A shape made over in place keeps its object but takes a new identifier.
+        public readonly ulong ShapeIdA = shapeA.ShapeId;
+        public readonly ulong ShapeIdB = shapeB.ShapeId;
         public readonly JQuaternion OrientationA = bodyA.Orientation;
         public readonly JQuaternion OrientationB = bodyB.Orientation;
         public readonly JVector PositionA = bodyA.Position;
@@ -90,7 +94,7 @@ internal sealed class TriggerTracker
 
         /// <summary>Bit for bit the same inputs, so the overlap test would give the same answer.</summary>
         public bool SameAs(in PairPoses other) =>
-            ReferenceEquals(ShapeA, other.ShapeA) && ReferenceEquals(ShapeB, other.ShapeB) &&
+            ShapeIdA == other.ShapeIdA && ShapeIdB == other.ShapeIdB &&
             Same(PositionA, other.PositionA) && Same(PositionB, other.PositionB) &&
             Same(OrientationA, other.OrientationA) && Same(OrientationB, other.OrientationB);
 
