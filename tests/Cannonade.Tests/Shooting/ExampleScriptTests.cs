@@ -79,7 +79,7 @@ public sealed class ExampleScriptTests : IDisposable
         return File.ReadAllText(dump);
     }
 
-    private static string RepositoryRoot()
+    internal static string RepositoryRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {
