@@ -26,7 +26,7 @@ internal static class GameSceneChestRoom
 
         var room = page.GameObject.AddComponent<ChestRoom>();
         var coinsPill = UiKit.Panel("Coins", page, UiKit.TopLeft, new Vector2(250f, -300f), new Vector2(380f, 100f), UiKit.Shade, 50);
-        room.totalcoinsText = GameScenePages.CoinCount("TotalCoins", coinsPill.Transform, UiKit.Centre, new Vector2(-130f, 0f), 80f, 54f, Color.White, out _);
+        room.totalcoinsText = GameScenePages.CoinCount("TotalCoins", coinsPill.Transform, UiKit.Centre, new Vector2(-130f, 0f), 80f, 54f, Color.White, out _, 220f);
         var prizePill = UiKit.Panel("Prize", page, UiKit.TopRight, new Vector2(-250f, -300f), new Vector2(380f, 100f), UiKit.Shade, 50);
         UiKit.Label("PrizeLabel", prizePill.Transform, UiKit.Centre, new Vector2(-95f, 2f), new Vector2(170f, 90f), "PRIZE", 42f, new Color(1f, 1f, 1f, 0.75f)).Wrap = false;
         var prize = UiKit.Label("TotalPrize", prizePill.Transform, UiKit.Centre, new Vector2(85f, 2f), new Vector2(180f, 90f), "", 56f, UiKit.Gold);
@@ -34,7 +34,7 @@ internal static class GameSceneChestRoom
         room.totalPrizeText = prize;
         room.keys = BuildKeys(page);
 
-        var grid = UiKit.Rect("Treasures", page, UiKit.Centre, new Vector2(0f, -30f), new Vector2(Columns * 320f, Rows * 330f));
+        var grid = UiKit.Rect("Treasures", page, UiKit.Centre, new Vector2(0f, -70f), new Vector2(Columns * 320f, Rows * 330f));
         room.treasuresParent = grid;
         for (var i = 0; i < Columns * Rows; i++)
         {

@@ -24,7 +24,7 @@ internal static class GameSceneLevelComplete
         complete.levelRewardText = reward;
 
         var counter = UiKit.Panel("CoinCounter", page, UiKit.TopRight, new Vector2(-200f, -110f), new Vector2(340f, 110f), UiKit.Shade, 55);
-        complete.totalCoinsText = GameScenePages.CoinCount("TotalCoins", counter.Transform, UiKit.Centre, new Vector2(-110f, 0f), 86f, 56f, Color.White, out var target);
+        complete.totalCoinsText = GameScenePages.CoinCount("TotalCoins", counter.Transform, UiKit.Centre, new Vector2(-110f, 0f), 86f, 56f, Color.White, out var target, 200f);
         complete.target = target.RectTransform;
         var burst = UiKit.Picture("CoinEffect", target.Transform, UiKit.Centre, Vector2.Zero, new Vector2(120f, 120f), new Color(1f, 0.85f, 0.3f), Pictures.Glow());
         burst.GameObject.AddComponent<UiBurst>().seconds = 0.7f;

@@ -46,10 +46,10 @@ internal static class GameScenePages
     }
 
     /// <summary>A coin icon with a number right of it, the two kept apart.</summary>
-    public static Text CoinCount(string name, Transform parent, Vector2 anchor, Vector2 position, float iconSize, float fontSize, Color color, out Image icon)
+    public static Text CoinCount(string name, Transform parent, Vector2 anchor, Vector2 position, float iconSize, float fontSize, Color color, out Image icon, float textWidth = 300f)
     {
         icon = UiKit.Picture(name + "Icon", parent, anchor, position, new Vector2(iconSize, iconSize), Color.White, Pictures.Icon(IconKind.Coin));
-        var text = UiKit.Label(name, parent, anchor, position + new Vector2((iconSize * 0.5f) + 20f + 150f, 0f), new Vector2(300f, iconSize), "0", fontSize, color, TextAnchor.MiddleLeft);
+        var text = UiKit.Label(name, parent, anchor, position + new Vector2((iconSize * 0.5f) + 20f + (textWidth * 0.5f), 0f), new Vector2(textWidth, iconSize), "0", fontSize, color, TextAnchor.MiddleLeft);
         text.Wrap = false;
         return text;
     }
@@ -62,7 +62,7 @@ internal static class GameScenePages
         heart.Type = ImageType.Filled;
         heart.FillMethod = FillMethod.Vertical;
         heart.FillOrigin = FillOrigin.Bottom;
-        var count = UiKit.Label("CountDown", panel, UiKit.Centre, new Vector2(0f, -20f), new Vector2(300f, 120f), "5", 110f, Red);
+        var count = UiKit.Label("CountDown", panel, UiKit.Centre, new Vector2(0f, -45f), new Vector2(300f, 120f), "5", 110f, Red);
         GameSceneHud.AddOutline(count, 4f);
         UiKit.Label("Offer", panel, UiKit.Centre, new Vector2(0f, -135f), new Vector2(780f, 80f), "Keep going with 3 more balls?", 46f, UiKit.Ink);
         var offer = page.GameObject.AddComponent<PreLFPage>();
