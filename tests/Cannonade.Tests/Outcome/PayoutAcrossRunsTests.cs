@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text.Json;
 using Cannonade.Engine;
 using Cannonade.Menus;
@@ -36,13 +37,62 @@ public sealed class PayoutAcrossRunsTests : IDisposable
         }
 
         won.Finish();
+        AssertPaidOnce();
+    }
 
+    [Fact]
+    public void A_game_killed_once_the_page_is_up_has_stored_the_coins_the_level_and_the_cycle_once()
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in new[]
+        {
+            Path.Combine(AppContext.BaseDirectory, "Cannonade.dll"), "--headless", "--scene", GameScene.Name,
+            "--input", Path.Combine(ExampleScriptTests.RepositoryRoot(), "examples", "win-level1.json"),
+            "--frames", ExampleScriptTests.Frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", _data,
+        })
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using (var game = Process.Start(start)!)
+        {
+            _ = game.StandardOutput.ReadToEndAsync();
+            _ = game.StandardError.ReadToEndAsync();
+            var limit = Stopwatch.StartNew();
+            while (!game.HasExited && !LevelAdvanced() && limit.Elapsed < TimeSpan.FromMinutes(2))
+            {
+                Thread.Sleep(5);
+            }
+
+            Assert.False(game.HasExited, "the game ended before it could be killed on the page");
+            game.Kill(entireProcessTree: true);
+            game.WaitForExit();
+        }
+
+        AssertPaidOnce();
+    }
+
+    // Read without a store of our own, which could set a file it finds damaged aside.
+    private bool LevelAdvanced()
+    {
+        try
+        {
+            return File.ReadAllText(Path.Combine(_data, SettingsStore.DefaultFileName)).Contains("\"currentLevelNumber\":1", StringComparison.Ordinal);
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+    }
+
+    // The next run starts from what the first one stored; the script's level scores 40 on an empty store.
+    private void AssertPaidOnce()
+    {
         Reset();
         var dump = Path.Combine(_data, "next.json");
         new GameLoop(Options(frames: 1, dump), GameContent.Register).Run(new HeadlessHost());
         var settings = JsonDocument.Parse(File.ReadAllText(dump)).RootElement.GetProperty("settings");
 
-        // The script's level scores 40 on an empty store.
         Assert.Equal(40, settings.GetProperty("totalCoins").GetInt32());
         Assert.Equal(1, settings.GetProperty("currentLevelNumber").GetInt32());
         Assert.Equal(1, settings.GetProperty("levelsCompleteIndex").GetInt32());
