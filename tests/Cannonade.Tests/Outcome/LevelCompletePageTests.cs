@@ -1,6 +1,7 @@
 using Cannonade.Outcome;
 using Cannonade.Play;
 using Cannonade.Tests.Play;
+using Cannonade.Tests.Shooting;
 
 namespace Cannonade.Tests.Outcome;
 
@@ -47,6 +48,24 @@ public class LevelCompletePageTests
         // Until the menu scene is built the menu stop goes on to the next level, as every other way out does.
         Assert.Equal(stop is Stop.NextLevel or Stop.Menu, won.Scene.Manager.loadingpage.ActiveSelf);
         Assert.Equal(stop == Stop.Menu, won.Scene.LogLines.Contains("no scene \"MainMenu\" in this build: on to the next level"));
+    }
+
+    [Fact]
+    public void Pressing_continue_clicks_logs_and_goes_on_to_the_next_level()
+    {
+        using var won = new WonLevel();
+        var input = new TapInput();
+        won.Scene.Runtime.Input = input;
+        won.RunTo(4f);
+        input.Tap(won.Scene.Runtime.Ui!.CentreOf("GameCanvas/LevelCompletePage/Panel/NextButton")!.Value);
+        won.Scene.Step();
+
+        Assert.Contains("next clicked", won.Scene.LogLines);
+        Assert.True(won.Scene.Manager.loadingpage.ActiveSelf);
+        Assert.Equal(1, WonLevel.Sounding(0));
+        won.Scene.Run(StandInLoadingPage.LoadSeconds + 0.1f);
+        Assert.Equal("LEVEL 2", won.Scene.Manager.levelNumberText.Content);
+        Assert.Equal(125, StaticVariables.totalCoins);
     }
 
     [Fact]
