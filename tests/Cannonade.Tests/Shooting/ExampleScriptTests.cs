@@ -22,10 +22,7 @@ public sealed class ExampleScriptTests : IDisposable
     [Fact]
     public void The_example_script_wins_level_1()
     {
-        PageHandler.cameFromMenu = false;
-        GameManager.cameFromGameManager = false;
-        GameSceneTesting.Current = null;
-        AdHub.instance = null;
+        ClassWideSlots.Reset();
         var dump = Path.Combine(_data, "dump.json");
         var options = new HostOptions
         {
