@@ -110,7 +110,7 @@ public sealed class ChestRoom : Behaviour
     /// <summary>The close button: back to the level complete page.</summary>
     public void DisableMe()
     {
-        SoundManager.Instance?.PlaySound(0);
+        SoundManager.Instance?.PlaySound(EffectSlots.Click);
         GameObject.SetActive(false);
     }
 

@@ -80,7 +80,7 @@ public sealed class LevelComplete : Behaviour
     protected override void OnEnable()
     {
         SoundManager.Instance?.StopBgSound();
-        SoundManager.Instance?.PlaySound(7);
+        SoundManager.Instance?.PlaySound(EffectSlots.PageJingle);
         continueBtn.SetActive(false);
         openChestBtn.SetActive(false);
         foreach (var star in yellowStars)
@@ -173,7 +173,7 @@ public sealed class LevelComplete : Behaviour
     /// <summary>The open-chest button: the chest room over this page, which then offers continue.</summary>
     public void OpenChestRoom()
     {
-        SoundManager.Instance?.PlaySound(0);
+        SoundManager.Instance?.PlaySound(EffectSlots.Click);
         if (GameManager.Instance.chestRoom is { } room)
         {
             room.SetActive(true);
@@ -291,7 +291,7 @@ public sealed class LevelComplete : Behaviour
     }
 
     // Each coin sounds as its flight ends; a flight taken over by a new effect stays silent.
-    private void CoinLanded() => SoundManager.Instance?.PlaySound(6);
+    private void CoinLanded() => SoundManager.Instance?.PlaySound(EffectSlots.Coin);
 
     // Three keys or more (an edited store) offer the chest room.
     private void ShowNextButton()

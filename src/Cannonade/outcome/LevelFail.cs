@@ -25,7 +25,7 @@ public sealed class LevelFail : Behaviour
     protected override void OnEnable()
     {
         SoundManager.Instance?.StopBgSound();
-        SoundManager.Instance?.PlaySound(13);
+        SoundManager.Instance?.PlaySound(EffectSlots.LevelFail);
         levelNumberText.Content = "Level " + (StaticVariables.currentLevelNumber + 1).ToString(CultureInfo.InvariantCulture);
         totalCoinsText.Content = StaticVariables.totalCoins.ToString(CultureInfo.InvariantCulture);
     }
@@ -33,14 +33,14 @@ public sealed class LevelFail : Behaviour
     /// <summary>The retry control: the same level again; nothing is stored.</summary>
     public void RetryClicked()
     {
-        SoundManager.Instance?.PlaySound(0);
+        SoundManager.Instance?.PlaySound(EffectSlots.Click);
         GameManager.Instance.ShowLoadingPage();
     }
 
     /// <summary>The skip button: the next level for a rewarded video.</summary>
     public void SkipLevel()
     {
-        SoundManager.Instance?.PlaySound(0);
+        SoundManager.Instance?.PlaySound(EffectSlots.Click);
         RewardVideo.Request(this, "level skip", SkipLevelSuccess);
     }
 
@@ -54,7 +54,7 @@ public sealed class LevelFail : Behaviour
         }
 
         _skipped = true;
-        SoundManager.Instance?.PlaySound(0);
+        SoundManager.Instance?.PlaySound(EffectSlots.Click);
         StaticVariables.currentLevelNumber += 1;
         GameManager.Instance.ShowLoadingPage();
         RewardVideo.Toast("Level Skipped successfully.");

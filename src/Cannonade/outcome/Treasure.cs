@@ -64,7 +64,7 @@ public sealed class Treasure : Behaviour, IPointerDownHandler
 
         if (collected || _opening)
         {
-            SoundManager.Instance?.PlaySound(0);
+            SoundManager.Instance?.PlaySound(EffectSlots.Click);
             return;
         }
 
@@ -75,7 +75,7 @@ public sealed class Treasure : Behaviour, IPointerDownHandler
     public IEnumerator Open(float delay)
     {
         var room = ChestRoom.instance!;
-        SoundManager.Instance?.PlaySound(0);
+        SoundManager.Instance?.PlaySound(EffectSlots.Click);
         room.Tapped();
         _opening = true;
         if (delay > 0f)
@@ -99,7 +99,7 @@ public sealed class Treasure : Behaviour, IPointerDownHandler
         yield return new WaitForSeconds(0.5f);
         particleObj?.SetActive(true);
         openboxObj.Sprite = openboxSprObj;
-        SoundManager.Instance?.PlaySound(12);
+        SoundManager.Instance?.PlaySound(EffectSlots.ChestOpen);
         yield return new WaitForSeconds(0.5f);
         room.CollectKey();
         yield return new WaitForSeconds(0.5f);

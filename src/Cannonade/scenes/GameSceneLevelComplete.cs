@@ -45,7 +45,7 @@ internal static class GameSceneLevelComplete
     // The continue button goes through the click and the log line every named button gives.
     private static void NextClicked(LevelComplete page)
     {
-        SoundManager.Instance?.PlaySound(0);
+        SoundManager.Instance?.PlaySound(EffectSlots.Click);
         Log.Info("next clicked");
         page.AfterNextClicked();
     }

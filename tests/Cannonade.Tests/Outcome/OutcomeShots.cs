@@ -1,5 +1,4 @@
 using Cannonade.Engine;
-using Cannonade.Menus;
 using Cannonade.Outcome;
 using Cannonade.Play;
 using Cannonade.Scenes;
@@ -34,10 +33,7 @@ public sealed class OutcomeShots : IDisposable
     {
         var folder = Environment.GetEnvironmentVariable("CANNONADE_SHOTS");
         Skip.If(string.IsNullOrEmpty(folder) || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "set CANNONADE_SHOTS and a display");
-        PageHandler.cameFromMenu = false;
-        GameManager.cameFromGameManager = false;
-        GameSceneTesting.Current = null;
-        AdHub.instance = null;
+        ClassWideSlots.Reset();
         Directory.CreateDirectory(folder!);
         var loop = new GameLoop(
             new HostOptions { Scene = GameScene.Name, DataDir = Path.Combine(_data, name), ScreenshotPath = Path.Combine(folder!, name + ".png"), PauseOnFocusLoss = false },

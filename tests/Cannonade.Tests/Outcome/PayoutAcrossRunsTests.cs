@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
 using Cannonade.Engine;
-using Cannonade.Menus;
 using Cannonade.Play;
 using Cannonade.Scenes;
 using Cannonade.Tests.Shooting;
@@ -22,7 +21,7 @@ public sealed class PayoutAcrossRunsTests : IDisposable
     [InlineData(6f)]
     public void A_run_ended_on_the_page_has_stored_the_coins_the_level_and_the_cycle_once(float after)
     {
-        Reset();
+        ClassWideSlots.Reset();
         var won = new GameLoop(Options(frames: null, dump: null), GameContent.Register);
         won.Start(new HeadlessHost());
         while (!GameManager.Instance.levelCompletePage.ActiveSelf && won.FramesRun < ExampleScriptTests.Frames)
@@ -47,7 +46,7 @@ public sealed class PayoutAcrossRunsTests : IDisposable
         foreach (var arg in new[]
         {
             Path.Combine(AppContext.BaseDirectory, "Cannonade.dll"), "--headless", "--scene", GameScene.Name,
-            "--input", Path.Combine(ExampleScriptTests.RepositoryRoot(), "examples", "win-level1.json"),
+            "--input", Path.Combine(GameProcess.RepositoryRoot(), "examples", "win-level1.json"),
             "--frames", ExampleScriptTests.Frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", _data,
         })
         {
@@ -88,7 +87,7 @@ public sealed class PayoutAcrossRunsTests : IDisposable
     // The next run starts from what the first one stored; the script's level scores 40 on an empty store.
     private void AssertPaidOnce()
     {
-        Reset();
+        ClassWideSlots.Reset();
         var dump = Path.Combine(_data, "next.json");
         new GameLoop(Options(frames: 1, dump), GameContent.Register).Run(new HeadlessHost());
         var settings = JsonDocument.Parse(File.ReadAllText(dump)).RootElement.GetProperty("settings");
@@ -98,19 +97,11 @@ public sealed class PayoutAcrossRunsTests : IDisposable
         Assert.Equal(1, settings.GetProperty("levelsCompleteIndex").GetInt32());
     }
 
-    private static void Reset()
-    {
-        PageHandler.cameFromMenu = false;
-        GameManager.cameFromGameManager = false;
-        GameSceneTesting.Current = null;
-        AdHub.instance = null;
-    }
-
     private HostOptions Options(int? frames, string? dump) => new()
     {
         Headless = true,
         Scene = GameScene.Name,
-        InputScript = frames == null ? Path.Combine(ExampleScriptTests.RepositoryRoot(), "examples", "win-level1.json") : null,
+        InputScript = frames == null ? Path.Combine(GameProcess.RepositoryRoot(), "examples", "win-level1.json") : null,
         Frames = frames,
         DataDir = _data,
         Dump = dump,
