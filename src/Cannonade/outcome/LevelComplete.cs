@@ -166,7 +166,13 @@ public sealed class LevelComplete : Behaviour
     {
         StaticVariables.totalCoins += GameManager.Instance.levelScore;
         newUpdatedCoins = StaticVariables.totalCoins;
-        StartCoinEffect(1f);
+
+        // A reward that comes once the page has handed over to the next one is paid without its flight.
+        if (GameObject.ActiveInHierarchy)
+        {
+            StartCoinEffect(1f);
+        }
+
         RewardVideo.Toast("Rewards added successfully.");
     }
 

@@ -161,6 +161,21 @@ public class LevelCompletePageTests
         Assert.True(won.Page.continueBtn.ActiveSelf);
     }
 
+    [Fact]
+    public void A_doubling_earned_after_the_page_handed_over_still_pays_once()
+    {
+        using var won = new WonLevel(s => s.SetInt("levelsCompleteIndex", 3), reward: FakeAdHub.Answer.Never);
+        won.RunTo(4f);
+        won.Page.DoubleCoins();
+        won.Page.AfterNextClicked();
+        won.Hub.Pending.Dequeue()(true);
+        won.Scene.Step();
+
+        Assert.Equal(150, StaticVariables.totalCoins);
+        Assert.True(won.Scene.Manager.unlockBallPage!.ActiveSelf);
+        Assert.DoesNotContain(won.Scene.LogLines, l => l.Contains("not started", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(FakeAdHub.Answer.Skipped, "video not earned: no coin doubling")]
     [InlineData(FakeAdHub.Answer.Never, null)]
