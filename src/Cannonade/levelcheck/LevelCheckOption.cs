@@ -31,13 +31,30 @@ internal sealed class LevelCheckOption : IGameOption
             return null;
         }
 
-        var times = parsed.GetValue(_physicsTimings) ? new PhysicsPhaseTimes(TimeProvider.System) : null;
-        var results = LevelCheckRun.Run(Console.Out, Math.Max(0, parsed.GetValue(_generated) ?? LevelCheckRun.GeneratedCount), times);
-        if (times != null)
+        // The table and summary stay readable: the play's info lines go to the log file only.
+        var logPath = Path.Combine(DataFolder.Resolve(parsed.GetValue<string?>("--data-dir")), RuntimeServices.LogFileName);
+        var logged = Log.OpenFile(logPath);
+        Log.ConsoleLevel = LogLevel.Warning;
+        try
         {
-            LevelCheckReport.WritePhysicsTimes(Console.Out, times);
-        }
+            var times = parsed.GetValue(_physicsTimings) ? new PhysicsPhaseTimes(TimeProvider.System) : null;
+            var results = LevelCheckRun.Run(Console.Out, Math.Max(0, parsed.GetValue(_generated) ?? LevelCheckRun.GeneratedCount), times);
+            if (times != null)
+            {
+                LevelCheckReport.WritePhysicsTimes(Console.Out, times);
+            }
 
-        return results.All(r => r.Passed) ? 0 : 1;
+            if (logged)
+            {
+                Console.Out.WriteLine("full log: " + logPath);
+            }
+
+            return results.All(r => r.Passed) ? 0 : 1;
+        }
+        finally
+        {
+            Log.ConsoleLevel = LogLevel.Info;
+            Log.CloseFile();
+        }
     }
 }

@@ -239,7 +239,6 @@ public sealed partial class PhysicsWorld
 
             var rb = link.Owner;
             var body = link.Body;
-
             if (rb != null && rb.HasPendingForces)
             {
                 var (linear, angularImpulse, angularVelocity) = rb.TakeForces(dt);
