@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json;
 using Cannonade.Engine;
 using Cannonade.Menus;
@@ -31,7 +30,7 @@ public sealed class ExampleScriptTests : IDisposable
         {
             Headless = true,
             Scene = GameScene.Name,
-            InputScript = Path.Combine(RepositoryRoot(), "examples", "win-level1.json"),
+            InputScript = GameProcess.RepositoryFile("examples", "win-level1.json"),
             Frames = Frames,
             DataDir = _data,
             Dump = dump,
@@ -57,38 +56,6 @@ public sealed class ExampleScriptTests : IDisposable
         Assert.Equal(first, second);
     }
 
-    private string RunProcess(string name)
-    {
-        var dump = Path.Combine(_data, name + ".json");
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in new[]
-        {
-            Path.Combine(AppContext.BaseDirectory, "Cannonade.dll"), "--headless", "--scene", GameScene.Name,
-            "--input", Path.Combine(RepositoryRoot(), "examples", "win-level1.json"), "--frames", "2700",
-            "--data-dir", Path.Combine(_data, name), "--dump", dump,
-        })
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        Assert.True(process.WaitForExit(TimeSpan.FromMinutes(2)), "the game did not finish");
-        Assert.True(process.ExitCode == 0, output.Result + errors.Result);
-        return File.ReadAllText(dump);
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Cannonade.slnx")))
-            {
-                return dir.FullName;
-            }
-        }
-
-        throw new DirectoryNotFoundException("no Cannonade.slnx above " + AppContext.BaseDirectory);
-    }
+    private string RunProcess(string name) =>
+        GameProcess.DumpOf(Path.Combine(_data, name), "--scene", GameScene.Name, "--input", GameProcess.RepositoryFile("examples", "win-level1.json"), "--frames", "2700");
 }
