@@ -1,16 +1,19 @@
 using System.Diagnostics;
+using Cannonade.Scenes;
 
 namespace Cannonade.Tests;
 
-/// <summary>The game run as its own process, headless, as the command line runs it.</summary>
+/// <summary>The game run as a program of its own, in a fresh process, as the command line runs it.</summary>
 internal static class GameProcess
 {
-    /// <summary>Runs the game headless with <paramref name="args"/>, data in <paramref name="dataDir"/>, and returns its dump.</summary>
-    public static string DumpOf(string dataDir, params string[] args)
+    public sealed record Result(int ExitCode, string Output, string Errors);
+
+    /// <summary>Runs the built game with <paramref name="args"/> and waits for it to end.</summary>
+    public static Result Run(params string[] args)
     {
-        var dump = Path.Combine(dataDir, "dump.json");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Cannonade.dll"), "--headless", "--data-dir", dataDir, "--dump", dump }.Concat(args))
+        start.ArgumentList.Add(typeof(GameScene).Assembly.Location);
+        foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);
         }
@@ -19,18 +22,17 @@ internal static class GameProcess
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         Assert.True(process.WaitForExit(TimeSpan.FromMinutes(2)), "the game did not finish");
-        Assert.True(process.ExitCode == 0, output.Result + errors.Result);
-        return File.ReadAllText(dump);
+        return new Result(process.ExitCode, output.Result, errors.Result);
     }
 
-    /// <summary>A file of the repository, found above the test binaries.</summary>
-    public static string RepositoryFile(params string[] parts)
+    /// <summary>The folder holding Cannonade.slnx, above the test's output folder.</summary>
+    public static string RepositoryRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {
             if (File.Exists(Path.Combine(dir.FullName, "Cannonade.slnx")))
             {
-                return Path.Combine([dir.FullName, .. parts]);
+                return dir.FullName;
             }
         }
 

@@ -21,10 +21,7 @@ public sealed class MenuTourTests : IDisposable
     [Fact]
     public void The_tour_goes_from_the_splash_through_a_level_and_home_to_the_shop_and_back_to_the_menu_page()
     {
-        PageHandler.cameFromMenu = false;
-        GameManager.cameFromGameManager = false;
-        GameSceneTesting.Current = null;
-        AdHub.instance = null;
+        ClassWideSlots.Reset();
         var scenes = new List<string>();
         var shopShown = false;
         var dump = Path.Combine(_data, "dump.json");
@@ -56,8 +53,15 @@ public sealed class MenuTourTests : IDisposable
         Assert.Equal(RunProcess("first"), RunProcess("second"));
     }
 
-    private static string Script => GameProcess.RepositoryFile("examples", "menu-tour.json");
+    private static string Script => Path.Combine(GameProcess.RepositoryRoot(), "examples", "menu-tour.json");
 
-    private string RunProcess(string name) =>
-        GameProcess.DumpOf(Path.Combine(_data, name), "--input", Script, "--frames", Frames.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    private string RunProcess(string name)
+    {
+        var dump = Path.Combine(_data, name + ".json");
+        var run = GameProcess.Run(
+            "--headless", "--input", Script, "--frames", Frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "--data-dir", Path.Combine(_data, name), "--dump", dump);
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        return File.ReadAllText(dump);
+    }
 }

@@ -21,16 +21,13 @@ public sealed class ExampleScriptTests : IDisposable
     [Fact]
     public void The_example_script_wins_level_1()
     {
-        PageHandler.cameFromMenu = false;
-        GameManager.cameFromGameManager = false;
-        GameSceneTesting.Current = null;
-        AdHub.instance = null;
+        ClassWideSlots.Reset();
         var dump = Path.Combine(_data, "dump.json");
         var options = new HostOptions
         {
             Headless = true,
             Scene = GameScene.Name,
-            InputScript = GameProcess.RepositoryFile("examples", "win-level1.json"),
+            InputScript = Path.Combine(GameProcess.RepositoryRoot(), "examples", "win-level1.json"),
             Frames = Frames,
             DataDir = _data,
             Dump = dump,
@@ -56,6 +53,13 @@ public sealed class ExampleScriptTests : IDisposable
         Assert.Equal(first, second);
     }
 
-    private string RunProcess(string name) =>
-        GameProcess.DumpOf(Path.Combine(_data, name), "--scene", GameScene.Name, "--input", GameProcess.RepositoryFile("examples", "win-level1.json"), "--frames", "2700");
+    private string RunProcess(string name)
+    {
+        var dump = Path.Combine(_data, name + ".json");
+        var run = GameProcess.Run(
+            "--headless", "--scene", GameScene.Name, "--input", Path.Combine(GameProcess.RepositoryRoot(), "examples", "win-level1.json"),
+            "--frames", "2700", "--data-dir", Path.Combine(_data, name), "--dump", dump);
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        return File.ReadAllText(dump);
+    }
 }

@@ -1,0 +1,31 @@
+using Cannonade.Engine;
+using Cannonade.Menus;
+using Cannonade.Outcome;
+using Cannonade.Play;
+
+namespace Cannonade.Scenes;
+
+/// <summary>
+/// The game's class-wide slots and flags, and the global volume. A process that starts the play scene more than once (the level check, the
+/// tests) puts them back as they are at program start before each new runtime, so no run sees the last one's state.
+/// </summary>
+internal static class ClassWideSlots
+{
+    public static void Reset()
+    {
+        PageHandler.cameFromMenu = false;
+        GameManager.cameFromGameManager = false;
+        KeyElement.keyCollected = 0;
+        GameSceneTesting.Current = null;
+        AdHub.instance = null;
+        AudioListener.Volume = 1f;
+
+        // A runtime left behind keeps its objects alive, so slots pointing into it would still pass the live checks.
+        GameManager.Instance = null!;
+        LevelComplete.Instance = null;
+        ButtonClickEvents.instance = null;
+        Loading.instance = null;
+        MenuPage.instance = null;
+        PageHandler.instance = null;
+    }
+}
