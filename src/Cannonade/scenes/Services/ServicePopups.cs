@@ -55,7 +55,7 @@ internal static class ServicePopups
     {
         if (button.GetComponentInChildren<Text>() is { } label)
         {
-            label.FontSize = 32f;
+            label.FontSize = 30f;
         }
     }
 
