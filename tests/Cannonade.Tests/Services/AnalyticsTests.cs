@@ -47,6 +47,19 @@ public sealed class AnalyticsTests : IDisposable
     }
 
     [Fact]
+    public void A_controller_whose_scene_is_gone_sends_nothing()
+    {
+        var service = new RecordingService();
+        var controller = Controller(service);
+        GameObject.Destroy(controller.GameObject);
+        _run.Step();
+
+        FirebaseController.instance!.LogFirebaseEvent("late", "p", string.Empty);
+
+        Assert.Empty(service.Events);
+    }
+
+    [Fact]
     public void A_failing_start_sends_the_init_error_then_reads_as_a_failure_and_passes_the_error_on()
     {
         var service = new RecordingService { ThrowOnEnable = true };
