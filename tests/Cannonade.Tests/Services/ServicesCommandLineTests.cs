@@ -59,6 +59,20 @@ public sealed class ServicesCommandLineTests : IClassFixture<ServerFixture>, IDi
         Assert.False(File.Exists(Path.Combine(_data, "log.txt")), "the game started");
     }
 
+    [Theory]
+    [InlineData("held", null)]
+    [InlineData("granted", "PermissionCallbacks_PermissionGranted")]
+    [InlineData("denied", "PermissionCallbacks_PermissionDenied")]
+    [InlineData("never", "PermissionDeniedAndDontAskAgain")]
+    public void The_permission_option_chooses_the_answer(string answer, string? line)
+    {
+        Run("--notification-permission", answer);
+
+        var log = File.ReadAllText(Path.Combine(_data, "log.txt"));
+        Assert.Equal(line != null, log.Contains("Permission requested: ", StringComparison.Ordinal));
+        Assert.True(line == null || log.Contains(PermissionManager.NotificationPermission + " " + line, StringComparison.Ordinal), log);
+    }
+
     private JsonElement Run(params string[] extra)
     {
         var path = Path.Combine(_data, "dump.json");
