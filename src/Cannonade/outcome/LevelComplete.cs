@@ -26,7 +26,7 @@ public sealed class LevelComplete : Behaviour
     protected override void OnEnable()
     {
         SoundManager.Instance?.StopBgSound();
-        SoundManager.Instance?.PlaySound(7);
+        SoundManager.Instance?.PlaySound(EffectSlots.PageJingle);
         levelNumberText.Content = "Level " + (StaticVariables.currentLevelNumber + 1).ToString(CultureInfo.InvariantCulture);
         levelRewardText.Content = "+" + GameManager.Instance.levelScore.ToString(CultureInfo.InvariantCulture);
     }
@@ -34,7 +34,7 @@ public sealed class LevelComplete : Behaviour
     /// <summary>The next control: on to the next level.</summary>
     public void AfterNextClicked()
     {
-        SoundManager.Instance?.PlaySound(0);
+        SoundManager.Instance?.PlaySound(EffectSlots.Click);
         StaticVariables.currentLevelNumber += 1;
         GameManager.Instance.ShowLoadingPage();
     }

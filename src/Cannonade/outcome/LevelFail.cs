@@ -23,7 +23,7 @@ public sealed class LevelFail : Behaviour
     protected override void OnEnable()
     {
         SoundManager.Instance?.StopBgSound();
-        SoundManager.Instance?.PlaySound(13);
+        SoundManager.Instance?.PlaySound(EffectSlots.LevelFail);
         levelNumberText.Content = "Level " + (StaticVariables.currentLevelNumber + 1).ToString(CultureInfo.InvariantCulture);
         totalCoinsText.Content = StaticVariables.totalCoins.ToString(CultureInfo.InvariantCulture);
     }
@@ -31,7 +31,7 @@ public sealed class LevelFail : Behaviour
     /// <summary>The retry control: the same level again; nothing is stored.</summary>
     public void RetryClicked()
     {
-        SoundManager.Instance?.PlaySound(0);
+        SoundManager.Instance?.PlaySound(EffectSlots.Click);
         GameManager.Instance.ShowLoadingPage();
     }
 }

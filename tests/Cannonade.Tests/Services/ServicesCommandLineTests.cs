@@ -15,10 +15,7 @@ public sealed class ServicesCommandLineTests : IClassFixture<ServerFixture>, IDi
 
     public void Dispose()
     {
-        ServicesHub.instance = null;
-        AuthoredServices.ConfigUrl = string.Empty;
-        AuthoredServices.PromoBase = AuthoredServices.DefaultPromoBase;
-        DesktopPermissions.Answer = PermissionAnswer.Granted;
+        ClassWideSlots.Reset();
         Directory.Delete(_data, recursive: true);
     }
 

@@ -11,8 +11,7 @@ public sealed class ServicesWindowTests : IDisposable
 
     public void Dispose()
     {
-        AuthoredServices.ConfigUrl = string.Empty;
-        DesktopPermissions.Answer = PermissionAnswer.Granted;
+        ClassWideSlots.Reset();
         Directory.Delete(_folder, recursive: true);
     }
 
