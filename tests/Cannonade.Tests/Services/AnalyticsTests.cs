@@ -78,7 +78,8 @@ public sealed class AnalyticsTests : IDisposable
     public void The_file_is_rotated_at_its_cap_and_a_cut_off_last_line_is_dropped()
     {
         Directory.CreateDirectory(_run.DataFolder);
-        File.WriteAllText(FilePath, "{\"time\":\"x\",\"name\":\"old\",\"parameter\":\"\",\"value\":\"\"}\n{\"time\":\"2026-");
+        // A crash cut the last line off, longer than one read from the end.
+        File.WriteAllText(FilePath, "{\"time\":\"x\",\"name\":\"old\",\"parameter\":\"\",\"value\":\"\"}\n{\"time\":\"2026-" + new string('x', 5000));
         var sink = Sink();
         sink.MaxFileBytes = 200;
         var controller = Controller(sink);
