@@ -1,6 +1,8 @@
 using Cannonade.Engine;
 using Cannonade.Menus;
+using Cannonade.Monetisation;
 using Cannonade.Outcome;
+using Cannonade.Platform;
 using Cannonade.Play;
 
 namespace Cannonade.Scenes;
@@ -18,6 +20,10 @@ internal static class ClassWideSlots
         KeyElement.keyCollected = 0;
         GameSceneTesting.Current = null;
         AdHub.instance = null;
+        ServicesHub.instance = null;
+        AuthoredServices.ConfigUrl = string.Empty;
+        AuthoredServices.PromoBase = AuthoredServices.DefaultPromoBase;
+        DesktopPermissions.Answer = PermissionAnswer.Granted;
         AudioListener.Volume = 1f;
 
         // A runtime left behind keeps its objects alive, so slots pointing into it would still pass the live checks.

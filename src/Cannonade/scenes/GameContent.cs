@@ -17,6 +17,7 @@ internal static class GameContent
         scenes.Register(new SceneDefinition(MainMenuScene.Name, MainMenuScene.BuildIndex, MainMenuScene.Build));
         scenes.Register(new SceneDefinition(GameScene.Name, GameScene.BuildIndex, GameScene.Build));
         scenes.Register(new SceneDefinition(DemoScene.Name, DemoScene.BuildIndex, DemoScene.Build));
+        scenes.Register(new SceneDefinition(ServicesDemoScene.Name, ServicesDemoScene.BuildIndex, ServicesDemoScene.Build));
 
         MenuDumpValues.Register(runtime);
         DemoScene.RegisterPrefabs(runtime.Resources);
