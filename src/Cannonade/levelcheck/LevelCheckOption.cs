@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Cannonade.Engine;
 
 namespace Cannonade.LevelCheck;
 
@@ -16,6 +17,11 @@ internal sealed class LevelCheckOption : IGameOption
         HelpName = "N",
     };
 
+    public LevelCheckOption()
+    {
+        _generated.CustomParser = r => HostCommandLine.ParseWhole(r, min: 0);
+    }
+
     public IEnumerable<Option> Options => [_check, _generated];
 
     public int? Apply(ParseResult parsed)
@@ -25,7 +31,7 @@ internal sealed class LevelCheckOption : IGameOption
             return null;
         }
 
-        var results = LevelCheckRun.Run(Console.Out, Math.Max(0, parsed.GetValue(_generated) ?? LevelCheckRun.GeneratedCount));
+        var results = LevelCheckRun.Run(Console.Out, parsed.GetValue(_generated) ?? LevelCheckRun.GeneratedCount);
         return results.All(r => r.Passed) ? 0 : 1;
     }
 }
