@@ -27,7 +27,7 @@ public sealed class LevelComplete : Behaviour
     {
         SoundManager.Instance?.StopBgSound();
         SoundManager.Instance?.PlaySound(7);
-        levelNumberText.Content = "Level " + (StaticVariables.currentLevelNumber + 1).ToString(CultureInfo.InvariantCulture);
+        levelNumberText.Content = "Level " + ((long)StaticVariables.currentLevelNumber + 1).ToString(CultureInfo.InvariantCulture);
         levelRewardText.Content = "+" + GameManager.Instance.levelScore.ToString(CultureInfo.InvariantCulture);
     }
 

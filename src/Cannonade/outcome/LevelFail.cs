@@ -24,7 +24,7 @@ public sealed class LevelFail : Behaviour
     {
         SoundManager.Instance?.StopBgSound();
         SoundManager.Instance?.PlaySound(13);
-        levelNumberText.Content = "Level " + (StaticVariables.currentLevelNumber + 1).ToString(CultureInfo.InvariantCulture);
+        levelNumberText.Content = "Level " + ((long)StaticVariables.currentLevelNumber + 1).ToString(CultureInfo.InvariantCulture);
         totalCoinsText.Content = StaticVariables.totalCoins.ToString(CultureInfo.InvariantCulture);
     }
 

@@ -102,6 +102,26 @@ public class LevelFileTests
         Assert.Same(catalogue.Levels[expected], catalogue.ForLevel(levelIndex));
     }
 
+    [Fact]
+    public void The_last_level_number_a_store_can_hold_is_generated_without_overflow()
+    {
+        var level = LevelCatalogue.Shipped.ForLevel(int.MaxValue);
+
+        Assert.Equal("generated2147483648.json", level.File);
+        Assert.Equal(LevelRules.SetCount, level.Sets.Count(s => s.Enabled));
+    }
+
+    [Fact]
+    public void With_no_valid_level_file_the_first_generated_level_is_played()
+    {
+        using var folder = new TempLevels();
+        folder.Write("level001.json", "{ broken");
+
+        var level = LevelCatalogue.Load(folder.Path, Rules).Playable(4);
+
+        Assert.Equal(LevelGenerator.FileName(0), level.File);
+    }
+
     private static string Broken(string fault)
     {
         var level = Base();
