@@ -145,6 +145,7 @@ internal sealed partial class LevelValidator(string file, LevelRules rules)
         }
 
         var size = Size(raw.Size, field + ".size");
+
         var position = Vector(raw.Position, field + ".position", required: true);
         var rotation = Rotation(raw.Rotation, field + ".rotation");
         if (Required(raw.MaterialIndex, field + ".materialIndex", out var material) && (material < 0 || material >= rules.MaterialCount))
