@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Cannonade.Scenes;
@@ -42,9 +41,9 @@ public sealed class HostileLevelRunTests : IDisposable
 
         var data = Path.Combine(_root, "data");
         var dump = Path.Combine(_root, "dump.json");
-        var (exit, output) = Run(game, "--headless", "--scene", GameScene.Name, "--frames", "90", "--data-dir", data, "--dump", dump);
+        var run = GameProcess.RunCopy(Path.Combine(game, "Cannonade.dll"), "--headless", "--scene", GameScene.Name, "--frames", "90", "--data-dir", data, "--dump", dump);
 
-        Assert.True(exit == 0, output);
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
         using var doc = JsonDocument.Parse(File.ReadAllText(dump));
         Assert.Equal("17", doc.RootElement.GetProperty("values").GetProperty("LevelDetails.totalBalls").GetString());
         var log = File.ReadAllText(Path.Combine(data, "log.txt"));
@@ -63,31 +62,15 @@ public sealed class HostileLevelRunTests : IDisposable
 
     private static void CopyFolder(string from, string to)
     {
+        Directory.CreateDirectory(to);
         foreach (var folder in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
         {
             Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, folder)));
         }
 
-        Directory.CreateDirectory(to);
         foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
         {
             File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
         }
-    }
-
-    private static (int Exit, string Output) Run(string game, params string[] args)
-    {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(Path.Combine(game, "Cannonade.dll"));
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        Assert.True(process.WaitForExit(TimeSpan.FromMinutes(2)), "the game did not finish");
-        return (process.ExitCode, output.Result + errors.Result);
     }
 }
