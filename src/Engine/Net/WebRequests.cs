@@ -102,15 +102,17 @@ public sealed class WebRequests
         {
             if (Interlocked.Exchange(ref delivered, 1) == 0)
             {
-                _postToMainThread(() =>
-                {
-                    if (!result.IsSuccess)
+                Deliver(
+                    r =>
                     {
-                        Log.Warning($"web request failed ({result.Outcome}): {result.Error}");
-                    }
+                        if (!r.IsSuccess)
+                        {
+                            Log.Warning($"web request failed ({r.Outcome}): {r.Error}");
+                        }
 
-                    onDone(result);
-                });
+                        onDone(r);
+                    },
+                    result);
             }
         }
 

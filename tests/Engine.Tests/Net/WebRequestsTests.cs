@@ -147,6 +147,7 @@ public sealed class WebRequestsTests : IDisposable
         }
 
         Assert.Equal(1, completions);
+        Assert.Equal(0, _web.InFlight);
         return result;
     }
 }
