@@ -56,6 +56,7 @@ public sealed class DesktopHost : IFrameHost
         RL.Raylib.SetWindowMinSize(180, 320);
         RL.Raylib.SetExitKey(RL.KeyboardKey.Null);
         RL.Raylib.SetTargetFPS(60);
+        _input.Open();
         AudioSystem.OpenDevice();
         _focus = new FocusPause(options.PauseOnFocusLoss, AudioSystem.PauseDevice, AudioSystem.ResumeDevice);
         _screenshotPath = options.ScreenshotPath;
@@ -75,6 +76,7 @@ public sealed class DesktopHost : IFrameHost
         View.EnsureSize((int)MathF.Round(_box.Width), (int)MathF.Round(_box.Height));
         if (!_focus.ShouldAdvance(RL.Raylib.IsWindowFocused()))
         {
+            _input.Skip();
             return false;
         }
 
@@ -116,6 +118,7 @@ public sealed class DesktopHost : IFrameHost
                 _runtime.Clipboard = new InMemoryClipboard();
             }
 
+            _input.Dispose();
             _view?.Unload();
             _view = null;
             _runtime = null;
