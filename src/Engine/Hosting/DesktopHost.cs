@@ -6,7 +6,8 @@ namespace Cannonade.Engine;
 /// The desktop host of the shared <see cref="GameLoop"/>: a raylib window titled "Cannonade" showing the portrait game
 /// view letterboxed in a resizable window, F11 or Alt+Enter for full screen, 60 frames a second with vsync. Escape goes
 /// to the game (the phone's back key); the close button ends the run through the loop's shutdown. Out of focus the
-/// game pauses (see <see cref="FocusPause"/>) unless <see cref="HostOptions.PauseOnFocusLoss"/> is off.
+/// game pauses (see <see cref="FocusPause"/>) unless <see cref="HostOptions.PauseOnFocusLoss"/> is off. While an input
+/// script plays, every frame steps by the fixed <see cref="HostOptions.Dt"/> and the window draws at its own pace.
 /// </summary>
 public sealed class DesktopHost : IFrameHost
 {
@@ -17,6 +18,7 @@ public sealed class DesktopHost : IFrameHost
     private Runtime? _runtime;
     private GameViewRenderer? _view;
     private string? _screenshotPath;
+    private float? _scriptDt;
     private Letterbox _box;
 
     /// <param name="windowWidth">Window width in screen pixels at start; default 540.</param>
@@ -60,6 +62,9 @@ public sealed class DesktopHost : IFrameHost
         AudioSystem.OpenDevice();
         _focus = new FocusPause(options.PauseOnFocusLoss, AudioSystem.PauseDevice, AudioSystem.ResumeDevice);
         _screenshotPath = options.ScreenshotPath;
+
+        // A script's frames are numbered: real time would shift every event against the game.
+        _scriptDt = options.InputScript != null ? options.Dt : null;
         _runtime = runtime;
         _view = new GameViewRenderer(runtime);
         runtime.Input = _input;
@@ -70,7 +75,7 @@ public sealed class DesktopHost : IFrameHost
     /// <summary>Reads the window for the coming frame; false while the game is paused out of focus.</summary>
     public bool BeginFrame(out float realDelta)
     {
-        realDelta = RL.Raylib.GetFrameTime();
+        realDelta = _scriptDt ?? RL.Raylib.GetFrameTime();
         HandleFullscreenKeys();
         _box = CurrentLetterbox;
         View.EnsureSize((int)MathF.Round(_box.Width), (int)MathF.Round(_box.Height));
