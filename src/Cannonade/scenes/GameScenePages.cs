@@ -30,8 +30,10 @@ internal static class GameScenePages
     private static GameObject BuildPreLF(Transform canvas)
     {
         var (page, panel) = Page("PreLFPage", canvas, "OUT OF BALLS!", UiKit.Orange);
-        UiKit.Picture("HeartBack", panel, UiKit.Centre, new Vector2(0f, 130f), new Vector2(340f, 340f), new Color(0.3f, 0.2f, 0.35f, 0.25f), Pictures.Icon(IconKind.Heart, 384));
+        // The countdown is drawn inside the heart.
+        UiKit.Picture("HeartBack", panel, UiKit.Centre, new Vector2(0f, 130f), new Vector2(340f, 340f), new Color(0.3f, 0.2f, 0.35f, 0.25f), Pictures.Icon(IconKind.Heart, 384)).GameObject.AddComponent<DeliberateLayer>();
         var heart = UiKit.Picture("Heart", panel, UiKit.Centre, new Vector2(0f, 130f), new Vector2(340f, 340f), Color.White, Pictures.Icon(IconKind.Heart, 384));
+        heart.GameObject.AddComponent<DeliberateLayer>();
         heart.Type = ImageType.Filled;
         heart.FillMethod = FillMethod.Vertical;
         heart.FillOrigin = FillOrigin.Bottom;
@@ -59,7 +61,7 @@ internal static class GameScenePages
 
         var level = UiKit.Label("LevelNumber", panel, UiKit.Centre, new Vector2(0f, 40f), new Vector2(700f, 100f), "Level 1", 64f, UiKit.Ink);
         UiKit.Picture("Coin", panel, UiKit.Centre, new Vector2(-110f, -110f), new Vector2(130f, 130f), Color.White, Pictures.Icon(IconKind.Coin));
-        var reward = UiKit.Label("LevelReward", panel, UiKit.Centre, new Vector2(70f, -105f), new Vector2(300f, 120f), "+0", 84f, UiKit.Gold, TextAnchor.MiddleLeft);
+        var reward = UiKit.Label("LevelReward", panel, UiKit.Centre, new Vector2(110f, -105f), new Vector2(300f, 120f), "+0", 84f, UiKit.Gold, TextAnchor.MiddleLeft);
         GameSceneHud.AddOutline(reward, 4f);
         var complete = page.GameObject.AddComponent<LevelComplete>();
         complete.levelNumberText = level;
@@ -74,7 +76,7 @@ internal static class GameScenePages
         UiKit.Picture("Heart", panel, UiKit.Centre, new Vector2(0f, 210f), new Vector2(260f, 260f), new Color(0.6f, 0.6f, 0.7f), Pictures.Icon(IconKind.Heart, 256));
         var level = UiKit.Label("LevelNumber", panel, UiKit.Centre, new Vector2(0f, 10f), new Vector2(700f, 100f), "Level 1", 64f, UiKit.Ink);
         UiKit.Picture("Coin", panel, UiKit.Centre, new Vector2(-110f, -120f), new Vector2(110f, 110f), Color.White, Pictures.Icon(IconKind.Coin));
-        var coins = UiKit.Label("TotalCoins", panel, UiKit.Centre, new Vector2(60f, -115f), new Vector2(300f, 110f), "0", 64f, UiKit.Ink, TextAnchor.MiddleLeft);
+        var coins = UiKit.Label("TotalCoins", panel, UiKit.Centre, new Vector2(105f, -115f), new Vector2(300f, 110f), "0", 64f, UiKit.Ink, TextAnchor.MiddleLeft);
         var fail = page.GameObject.AddComponent<LevelFail>();
         fail.levelNumberText = level;
         fail.totalCoinsText = coins;
@@ -87,6 +89,7 @@ internal static class GameScenePages
         var page = UiKit.Fill("LoadingPage", canvas);
         var back = UiFactory.CreateImage("Backdrop", page, Color.White, Pictures.Backdrop(new Color(0.55f, 0.3f, 0.85f), new Color(0.2f, 0.08f, 0.4f)));
         back.RectTransform.StretchToParent();
+        back.GameObject.AddComponent<DeliberateLayer>();
         var title = UiKit.Label("Title", page, UiKit.Centre, new Vector2(0f, 220f), new Vector2(1000f, 170f), "CANNONADE", 132f, UiKit.Gold);
         title.Wrap = false;
         GameSceneHud.AddOutline(title, 7f);
