@@ -18,7 +18,7 @@ internal static class WindowTestScene
         // Other window tests on the same display may take the focus; these runs must not pause for it.
         var options = new HostOptions { Frames = frames, DataDir = data.Path, ScreenshotPath = screenshot, PauseOnFocusLoss = false };
         var loop = new GameLoop(options, rt => rt.Scenes.Register(new SceneDefinition("Window", 0, build)));
-        loop.Run(new DesktopHost { BeforeFrame = beforeFrame });
+        loop.Run(new DesktopHost(540, 960) { BeforeFrame = beforeFrame });
     }
 
     /// <summary>Skips a test when no display is there to open a window on.</summary>
