@@ -93,7 +93,7 @@ public sealed class DesktopHost : IFrameHost
         // A script's frames are numbered: real time would shift every event against the game.
         _scriptDt = options.InputScript != null ? options.Dt : null;
         _runtime = runtime;
-        _view = new GameViewRenderer(runtime);
+        _view = new GameViewRenderer(runtime) { Quality = options.Quality };
         runtime.Input = _input;
         runtime.Renderer = _view;
         runtime.Clipboard = new RaylibClipboard();

@@ -39,6 +39,9 @@ public sealed record HostOptions
     /// <summary>Window only: PNG file to save the last frame of the game view to at exit; null saves none.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Window only: shadows and smooth edges; both on by default.</summary>
+    public RenderQuality Quality { get; init; } = new();
+
     /// <summary>Window only: pause frames and sound while the window is out of focus; default true.</summary>
     public bool PauseOnFocusLoss { get; init; } = true;
 }
