@@ -20,6 +20,9 @@ public sealed class PlaySceneLayoutTests
         "GameCanvas/LevelCompletePage",
         "GameCanvas/LevelFailPage",
         "GameCanvas/LoadingPage",
+        "GameCanvas/ChestRoom",
+        "GameCanvas/UnlockBallPage",
+        "GameCanvas/RewardCoinsPage",
     ];
 
     public static TheoryData<string> Pages => [.. PageList];

@@ -18,10 +18,9 @@ internal sealed class PlaySceneFixture : IDisposable
 
     public PlaySceneFixture(Action<SettingsStore>? prepare = null, int seed = 1, Action? beforeStart = null, GameSceneTesting.Request? testing = null, bool cameFromMenu = false)
     {
+        ClassWideSlots.Reset();
         PageHandler.cameFromMenu = cameFromMenu;
-        GameManager.cameFromGameManager = false;
         GameSceneTesting.Current = testing;
-        AdHub.instance = null;
         Runtime = new Runtime(seed);
         Runtime.Settings = new SettingsStore(Folder);
         prepare?.Invoke(Runtime.Settings);
