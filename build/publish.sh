@@ -17,6 +17,8 @@ for rid in "${rids[@]}"; do
         -p:PublishSingleFile=true -p:IncludeAllContentForSelfExtract=true -p:EnableCompressionInSingleFile=true -p:DebugType=none \
         -p:GenerateDocumentationFile=false --nologo </dev/null
     for file in "$out"/Cannonade "$out"/Cannonade.exe; do
-        [ -f "$file" ] && echo "$file: $(du -h "$file" | cut -f1)"
+        if [ -f "$file" ]; then
+            echo "$file: $(du -h "$file" | cut -f1)"
+        fi
     done
 done
