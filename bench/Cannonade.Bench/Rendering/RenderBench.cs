@@ -72,7 +72,7 @@ internal static class RenderBench
             output.WriteLine();
             output.WriteLine($"ratio engine / bare: {engineMedian / bareMedian:F3} (goal <= 0.5); engine bytes per frame goal: 0");
             output.WriteLine();
-            CompareQuality(output, engine, EngineFrame);
+            CompareQuality(output, engine, EngineFrame, RenderWorld.Of(runtime).Renderers[0].Transform);
             engine.Unload();
             bare.Unload();
             return 0;
@@ -86,22 +86,33 @@ internal static class RenderBench
 
     private static readonly RenderQuality Plain = new() { Shadows = false, SmoothEdges = false };
 
-    /// <summary>The engine's frame with shadows and smooth edges off, each on, and both, in alternating blocks.</summary>
-    private static void CompareQuality(TextWriter output, GameViewRenderer engine, Action frame)
+    /// <summary>
+    /// The engine's frame with shadows and smooth edges off, each on, and both, in alternating blocks; the scene stands
+    /// still, as in a menu or between shots, and once more with one caster turning, so the shadow map is redrawn every frame.
+    /// </summary>
+    private static void CompareQuality(TextWriter output, GameViewRenderer engine, Action still, Transform caster)
     {
-        (string Name, RenderQuality Quality)[] sides =
+        void Moving()
+        {
+            caster.Rotate(new Vector3(0f, 1f, 0f));
+            still();
+        }
+
+        (string Name, RenderQuality Quality, Action Frame)[] sides =
         [
-            ("neither", Plain),
-            ("shadows (1024² map, 3×3 PCF)", Plain with { Shadows = true }),
-            ("smooth edges (post-process pass)", Plain with { SmoothEdges = true }),
-            ("shadows + smooth edges", new RenderQuality()),
+            ("neither", Plain, still),
+            ("shadows (1024² map, 2×2 blended PCF)", Plain with { Shadows = true }, still),
+            ("smooth edges (post-process pass)", Plain with { SmoothEdges = true }, still),
+            ("shadows + smooth edges", new RenderQuality(), still),
+            ("neither, a caster turning", Plain, Moving),
+            ("shadows + smooth edges, a caster turning (map redrawn every frame)", new RenderQuality(), Moving),
         ];
         var times = sides.Select(_ => new List<double>(Blocks * BlockFrames)).ToArray();
         var bytes = new long[sides.Length];
         for (var i = 0; i < sides.Length; i++)
         {
             engine.Quality = sides[i].Quality;
-            Measure(frame, WarmupFrames, null);
+            Measure(sides[i].Frame, WarmupFrames, null);
         }
 
         for (var b = 0; b < Blocks; b++)
@@ -109,7 +120,7 @@ internal static class RenderBench
             for (var i = 0; i < sides.Length; i++)
             {
                 engine.Quality = sides[i].Quality;
-                bytes[i] += Measure(frame, BlockFrames, times[i]);
+                bytes[i] += Measure(sides[i].Frame, BlockFrames, times[i]);
             }
         }
 
@@ -123,7 +134,8 @@ internal static class RenderBench
         }
 
         output.WriteLine();
-        output.WriteLine($"ratio shadows + smooth edges / neither: {Median(times[^1]) / plain:F3} (goal <= 1.5)");
+        output.WriteLine($"ratio shadows + smooth edges / neither: {Median(times[3]) / plain:F3} at rest, "
+            + $"{Median(times[5]) / Median(times[4]):F3} with a caster moving (goal <= 1.5)");
         engine.Quality = Plain;
     }
 

@@ -5,7 +5,7 @@ namespace Cannonade.Engine;
 
 /// <summary>
 /// The lit shader: one directional light, ambient light, distance fog, colour × texture with an offset, alpha, and
-/// the light's shadow map sampled over 3 × 3 texels (percentage-closer filtering) for soft edges. One program serves
+/// the light's shadow map sampled over 2 × 2 texels and blended (percentage-closer filtering) for smooth edges. One program serves
 /// single draws (model matrix as a uniform) and instanced draws (model matrix per instance).
 /// </summary>
 internal sealed class LitShader
@@ -66,11 +66,17 @@ internal sealed class LitShader
         {
             vec3 p = fragLightPos.xyz / fragLightPos.w * 0.5 + 0.5;
             if (shadows == 0 || p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-            float lit = 0.0;
-            for (int x = -1; x <= 1; x++)
-                for (int y = -1; y <= 1; y++)
-                    lit += p.z - 0.0015 > texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r ? 0.0 : 1.0;
-            return lit / 9.0;
+            // The four nearest texels compared, their results blended by where the point falls among them.
+            vec2 t = p.xy / shadowTexel - 0.5;
+            vec2 f = fract(t);
+            vec2 at = (floor(t) + 0.5) * shadowTexel;
+            float z = p.z - 0.0015;
+            vec4 lit = vec4(
+                z > texture(shadowMap, at).r ? 0.0 : 1.0,
+                z > texture(shadowMap, at + vec2(shadowTexel, 0.0)).r ? 0.0 : 1.0,
+                z > texture(shadowMap, at + vec2(0.0, shadowTexel)).r ? 0.0 : 1.0,
+                z > texture(shadowMap, at + vec2(shadowTexel)).r ? 0.0 : 1.0);
+            return mix(mix(lit.x, lit.y, f.x), mix(lit.z, lit.w, f.x), f.y);
         }
         void main()
         {

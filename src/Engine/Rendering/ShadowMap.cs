@@ -5,8 +5,10 @@ namespace Cannonade.Engine;
 
 /// <summary>
 /// One directional shadow map: the solid meshes drawn from the main light into a depth texture covering the stretch of
-/// the scene in front of the camera, which the lit shader then samples with percentage-closer filtering. Created only
-/// where the GL gives a complete depth-only framebuffer; otherwise the scene is drawn unshadowed.
+/// the scene in front of the camera, which the lit shader then samples with percentage-closer filtering. Redrawn only
+/// when a caster, the light or the camera moved: a scene at rest (a menu, blocks settled between shots) costs no
+/// second pass. Created only where the GL gives a complete depth-only framebuffer; otherwise the scene is drawn
+/// unshadowed.
 /// </summary>
 internal sealed class ShadowMap
 {
@@ -46,6 +48,14 @@ internal sealed class ShadowMap
     private readonly RL.Shader _shader;
     private readonly ModelMatrixSource _model;
     private RL.Material _material;
+    private Matrix4x4[] _drawn = new Matrix4x4[64];
+    private Mesh?[] _drawnMeshes = new Mesh?[16];
+    private int _drawnCount = -1;
+    private Matrix4x4 _drawnView;
+
+    // Depth needs no material: every caster of one mesh goes in one instanced call.
+    private readonly Dictionary<Mesh, DrawBatch> _byMesh = [];
+    private readonly List<DrawBatch> _casters = [];
 
     private ShadowMap(uint framebuffer, uint depth, RL.Shader shader)
     {
@@ -99,6 +109,11 @@ internal sealed class ShadowMap
     public unsafe void Render(List<DrawBatch> batches, Light light, Camera camera)
     {
         var (view, projection) = LightMatrices(light, camera);
+        if (!Changed(batches, view))
+        {
+            return;
+        }
+
         LightViewProjection = ViewMatrices.ToRaylib(view * projection * s_depthToGl);
 
         RL.Rlgl.DrawRenderBatchActive();
@@ -114,7 +129,7 @@ internal sealed class ShadowMap
         RL.Rlgl.EnableDepthTest();
         RL.Rlgl.EnableBackfaceCulling();
         RL.Rlgl.ColorMask(false, false, false, false);
-        foreach (var batch in batches)
+        foreach (var batch in GroupByMesh(batches))
         {
             if (batch.Count == 0)
             {
@@ -143,6 +158,93 @@ internal sealed class ShadowMap
         RL.Rlgl.MatrixMode(RL.MatrixMode.ModelView);
         RL.Rlgl.LoadIdentity();
         RL.Rlgl.DisableFramebuffer();
+    }
+
+    private List<DrawBatch> GroupByMesh(List<DrawBatch> batches)
+    {
+        foreach (var caster in _casters)
+        {
+            caster.Clear();
+        }
+
+        foreach (var batch in batches)
+        {
+            if (batch.Count == 0)
+            {
+                continue;
+            }
+
+            var mesh = Coarsest(batch);
+            if (!_byMesh.TryGetValue(mesh, out var group))
+            {
+                group = new DrawBatch(mesh, batch.Material);
+                _byMesh.Add(mesh, group);
+                _casters.Add(group);
+            }
+
+            for (var i = 0; i < batch.Count; i++)
+            {
+                group.Add(batch.Transforms[i], 0f);
+            }
+        }
+
+        return _casters;
+    }
+
+    /// <summary>A round mesh at the level its outline needs on the map, which is coarser than on screen.</summary>
+    private static Mesh Coarsest(DrawBatch batch)
+    {
+        if (batch.Mesh.Detail is not { } detail)
+        {
+            return batch.Mesh;
+        }
+
+        ref readonly var m = ref batch.Transforms[0];
+        var scale = MathF.Sqrt(MathF.Max((m.M11 * m.M11) + (m.M21 * m.M21) + (m.M31 * m.M31), (m.M12 * m.M12) + (m.M22 * m.M22) + (m.M32 * m.M32)));
+        return detail.Pick(batch.Mesh, batch.Mesh.BoundsRadius * scale * Size / (2f * Radius));
+    }
+
+    /// <summary>Compares what would be drawn with what the map holds, and remembers it; true when they differ.</summary>
+    private bool Changed(List<DrawBatch> batches, in Matrix4x4 view)
+    {
+        var changed = view != _drawnView || _drawnCount < 0;
+        _drawnView = view;
+        int meshes = 0, count = 0;
+        foreach (var batch in batches)
+        {
+            if (batch.Count == 0)
+            {
+                continue;
+            }
+
+            if (meshes == _drawnMeshes.Length)
+            {
+                Array.Resize(ref _drawnMeshes, meshes * 2);
+            }
+
+            changed |= !ReferenceEquals(_drawnMeshes[meshes], batch.Mesh);
+            _drawnMeshes[meshes++] = batch.Mesh;
+            for (var i = 0; i < batch.Count; i++)
+            {
+                if (count == _drawn.Length)
+                {
+                    Array.Resize(ref _drawn, count * 2);
+                }
+
+                changed |= _drawn[count] != batch.Transforms[i];
+                _drawn[count++] = batch.Transforms[i];
+            }
+        }
+
+        changed |= count != _drawnCount;
+        _drawnCount = count;
+        for (var i = meshes; i < _drawnMeshes.Length && _drawnMeshes[i] != null; i++)
+        {
+            changed = true;
+            _drawnMeshes[i] = null;
+        }
+
+        return changed;
     }
 
     public void Unload()
