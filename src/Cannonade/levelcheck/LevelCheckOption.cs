@@ -22,6 +22,11 @@ internal sealed class LevelCheckOption : IGameOption
         Description = "With --check-levels: after the summary, print where the physics steps' time went (the engine's work against the library's step)",
     };
 
+    public LevelCheckOption()
+    {
+        _generated.CustomParser = r => HostCommandLine.ParseWhole(r, min: 0);
+    }
+
     public IEnumerable<Option> Options => [_check, _generated, _physicsTimings];
 
     public int? Apply(ParseResult parsed)
@@ -38,7 +43,7 @@ internal sealed class LevelCheckOption : IGameOption
         try
         {
             var times = parsed.GetValue(_physicsTimings) ? new PhysicsPhaseTimes(TimeProvider.System) : null;
-            var results = LevelCheckRun.Run(Console.Out, Math.Max(0, parsed.GetValue(_generated) ?? LevelCheckRun.GeneratedCount), times);
+            var results = LevelCheckRun.Run(Console.Out, parsed.GetValue(_generated) ?? LevelCheckRun.GeneratedCount, times);
             if (times != null)
             {
                 LevelCheckReport.WritePhysicsTimes(Console.Out, times);

@@ -27,6 +27,7 @@ public sealed partial class PhysicsWorld
         }
 
         SyncFromTransforms(dt);
+        SwitchOffFailed();
         ApplyForces(dt);
         Jitter.Step(dt, multiThread: false);
         WriteBack();
@@ -38,6 +39,7 @@ public sealed partial class PhysicsWorld
         var clock = times.Clock;
         var start = clock.GetTimestamp();
         SyncFromTransforms(dt);
+        SwitchOffFailed();
         var synced = clock.GetTimestamp();
         ApplyForces(dt);
         var forced = clock.GetTimestamp();
@@ -68,8 +70,17 @@ public sealed partial class PhysicsWorld
                 continue;
             }
 
-            SyncBody(link, dt);
-            SyncColliders(link);
+            try
+            {
+                SyncBody(link, dt);
+                SyncColliders(link);
+            }
+            catch (Exception ex) when (ex is ArgumentException or InvalidOperationException)
+            {
+                NoteFailure(link, ex);
+                continue;
+            }
+
             if (link.Owner != null)
             {
                 link.Owner.PreviousPosition = link.Body.Position;
@@ -83,10 +94,17 @@ public sealed partial class PhysicsWorld
         {
             foreach (var c in _rehome)
             {
-                if (c.Link != null)
+                if (c.Link is { } link)
                 {
-                    DetachCollider(c);
-                    AddCollider(c);
+                    try
+                    {
+                        DetachCollider(c);
+                        AddCollider(c);
+                    }
+                    catch (Exception ex) when (ex is ArgumentException or InvalidOperationException)
+                    {
+                        Log.Error($"physics failed on {c.GameObject.Path} ({ex.GetType().Name}: {ex.Message}); its collider is switched off");
+                    }
                 }
             }
 
