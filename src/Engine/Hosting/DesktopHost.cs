@@ -25,6 +25,7 @@ public sealed class DesktopHost : IFrameHost
     private string? _placementPath;
     private WindowPlacement _windowed;
     private bool _handCursor;
+    private StartupTimings? _timings;
 
     /// <summary>A window placed where the player left it last time, or fitted to the monitor.</summary>
     public DesktopHost()
@@ -97,11 +98,17 @@ public sealed class DesktopHost : IFrameHost
         runtime.Input = _input;
         runtime.Renderer = _view;
         runtime.Clipboard = new RaylibClipboard();
+        if (options.Timings)
+        {
+            _timings = new StartupTimings(Console.Out, ProcessClock.Now);
+            _timings.Watch(runtime.Scenes);
+        }
     }
 
     /// <summary>Reads the window for the coming frame; false while the game is paused out of focus.</summary>
     public bool BeginFrame(out float realDelta)
     {
+        _timings?.FrameBegan();
         realDelta = _scriptDt ?? RL.Raylib.GetFrameTime();
         HandleFullscreenKeys();
         _box = CurrentLetterbox;
@@ -132,11 +139,13 @@ public sealed class DesktopHost : IFrameHost
         RL.Raylib.BeginDrawing();
         view.Present(_box);
         RL.Raylib.EndDrawing();
+        _timings?.FramePresented();
     }
 
     /// <summary>Saves the screenshot if one was asked for, unplugs from the runtime and closes the sound device and the window.</summary>
     public void Detach()
     {
+        _timings?.Finish();
         try
         {
             if (_placementPath != null && _view != null)

@@ -87,6 +87,12 @@ public sealed class HostCommandLine
         HelpName = "true|false",
     };
 
+    public Option<bool> Timings { get; } = new("--timings")
+    {
+        Description = "Window only: print, in seconds since the process started, when the first frame and the first frame of every "
+            + "later scene reached the screen, and at exit the longest frame after the first second.",
+    };
+
     public HostCommandLine()
     {
         Frames.CustomParser = r => ParseWhole(r, min: 0);
@@ -139,6 +145,7 @@ public sealed class HostCommandLine
         command.Options.Add(KeepRunningUnfocused);
         command.Options.Add(Shadows);
         command.Options.Add(SmoothEdges);
+        command.Options.Add(Timings);
     }
 
     public HostOptions Read(ParseResult parsed)
@@ -157,6 +164,7 @@ public sealed class HostCommandLine
             Reachable = parsed.GetValue(Reachable),
             ScreenshotPath = parsed.GetValue(Screenshot),
             PauseOnFocusLoss = !parsed.GetValue(KeepRunningUnfocused),
+            Timings = parsed.GetValue(Timings),
             Quality = new RenderQuality { Shadows = parsed.GetValue(Shadows) ?? true, SmoothEdges = parsed.GetValue(SmoothEdges) ?? true },
         };
     }

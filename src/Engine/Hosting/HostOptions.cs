@@ -42,6 +42,9 @@ public sealed record HostOptions
     /// <summary>Window only: shadows and smooth edges; both on by default.</summary>
     public RenderQuality Quality { get; init; } = new();
 
+    /// <summary>Window only: print when the first frames reach the screen (see <see cref="StartupTimings"/>); default false.</summary>
+    public bool Timings { get; init; }
+
     /// <summary>Window only: pause frames and sound while the window is out of focus; default true.</summary>
     public bool PauseOnFocusLoss { get; init; } = true;
 }
