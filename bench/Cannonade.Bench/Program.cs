@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Running;
 using Cannonade.Bench.Levels;
 using Cannonade.Bench.Rendering;
+using Cannonade.Bench.Startup;
 
 namespace Cannonade.Bench;
 
@@ -16,6 +17,16 @@ public static class Program
         if (args.Length > 0 && args[0] == "--idle-bytes")
         {
             return IdleLevelBytes.Run(Console.Out);
+        }
+
+        if (args.Length > 0 && args[0] == StartupBench.Switch)
+        {
+            return StartupBench.Run(args, Console.Out);
+        }
+
+        if (args.Length > 0 && args[0] == BareWindow.Switch)
+        {
+            return BareWindow.Run(Console.Out);
         }
 
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
