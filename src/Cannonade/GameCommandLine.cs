@@ -49,6 +49,11 @@ internal static class GameCommandLine
     /// <summary>Runs the game with a host picked by the options; returns the exit code.</summary>
     internal static int RunGame(HostOptions options, TextWriter errors)
     {
+        if (!options.Headless)
+        {
+            PrepareAhead.Begin();
+        }
+
         var loop = new GameLoop(options, GameContent.Register);
         try
         {

@@ -11,8 +11,8 @@ internal static class BootScene
 {
     public const string Name = "Boot";
 
-    /// <summary>Real seconds the splash shows before the menu opens.</summary>
-    public const float SplashSeconds = 1.5f;
+    /// <summary>Real seconds the splash shows before the menu opens: short, so the menu shows within a second of the start.</summary>
+    public const float SplashSeconds = 0.3f;
 
     public static void Build()
     {

@@ -17,7 +17,7 @@ internal static class GameSceneChestRoom
     public static GameObject Build(Transform canvas)
     {
         var page = UiKit.Fill("ChestRoom", canvas);
-        var back = UiFactory.CreateImage("Backdrop", page, Color.White, Pictures.Backdrop(new Color(0.36f, 0.18f, 0.6f), new Color(0.12f, 0.04f, 0.26f)));
+        var back = UiFactory.CreateImage("Backdrop", page, Color.White, Pictures.Backdrop(PrepareAhead.ChestRoomBackdrop.Top, PrepareAhead.ChestRoomBackdrop.Bottom));
         back.RectTransform.StretchToParent();
         var banner = UiKit.Panel("Banner", page, UiKit.Top, new Vector2(0f, -130f), new Vector2(820f, 150f), UiKit.Gold, 60, PanelStyle.Glossy);
         var title = UiKit.Label("Title", banner.Transform, UiKit.Centre, new Vector2(0f, 6f), new Vector2(780f, 140f), "TREASURE ROOM", 72f, Color.White);

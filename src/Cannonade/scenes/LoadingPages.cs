@@ -66,7 +66,7 @@ internal static class LoadingPages
     private static RectTransform Page(string name, Transform canvas)
     {
         var page = UiKit.Fill(name, canvas);
-        var back = UiFactory.CreateImage("Backdrop", page, Color.White, Pictures.Backdrop(new Color(0.55f, 0.3f, 0.85f), new Color(0.2f, 0.08f, 0.4f)));
+        var back = UiFactory.CreateImage("Backdrop", page, Color.White, Pictures.Backdrop(PrepareAhead.SplashBackdrop.Top, PrepareAhead.SplashBackdrop.Bottom));
         back.RectTransform.StretchToParent();
         back.GameObject.AddComponent<PressCatcher>();
         back.GameObject.AddComponent<DeliberateLayer>();

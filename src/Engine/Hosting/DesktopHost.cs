@@ -61,6 +61,7 @@ public sealed class DesktopHost : IFrameHost
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(options);
+        UiFonts.Prepare();
         RL.Raylib.SetTraceLogLevel(RL.TraceLogLevel.Warning);
         // Opened hidden: it shows once it has its size and place, without a jump.
         RL.Raylib.SetConfigFlags(RL.ConfigFlags.ResizableWindow | RL.ConfigFlags.VSyncHint | RL.ConfigFlags.HighDpiWindow | RL.ConfigFlags.HiddenWindow);

@@ -48,7 +48,7 @@ public sealed class MenuStartTests
     }
 
     [Fact]
-    public void The_splash_shows_for_a_second_and_a_half_of_real_time_and_opens_the_menu_once()
+    public void The_splash_shows_for_its_seconds_of_real_time_and_opens_the_menu_once()
     {
         using var f = new PlaySceneFixture(scene: BootScene.Name);
         var loads = 0;
@@ -57,7 +57,7 @@ public sealed class MenuStartTests
 
         // Game time stands still; the splash runs on real time.
         Time.TimeScale = 0f;
-        f.Run(1.45f);
+        f.Run(BootScene.SplashSeconds - 0.05f);
         Assert.Equal(BootScene.Name, f.Runtime.Scenes.ActiveSceneName);
         f.Run(0.1f);
         Assert.Equal(MainMenuScene.Name, f.Runtime.Scenes.ActiveSceneName);

@@ -32,6 +32,15 @@ public class PicturesTests
     }
 
     [Fact]
+    public void A_picture_asked_for_on_many_threads_at_once_is_painted_once_and_shared()
+    {
+        var got = new Texture2D[8];
+        Parallel.For(0, got.Length, i => got[i] = Pictures.Icon(IconKind.Heart, 72));
+
+        Assert.All(got, t => Assert.Same(got[0], t));
+    }
+
+    [Fact]
     public void Pictures_are_made_once_per_set_of_arguments()
     {
         Assert.Same(Pictures.Icon(IconKind.Coin, 48), Pictures.Icon(IconKind.Coin, 48));

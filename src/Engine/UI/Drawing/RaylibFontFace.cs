@@ -51,13 +51,30 @@ internal sealed class RaylibFontFace : IFontFace
     public static RaylibFontFace? Load(string path, int pixelSize, int[] codepoints)
     {
         var font = Raylib.LoadFontEx(path, pixelSize, codepoints, codepoints.Length);
-        if (!Raylib.IsFontValid(font) || font.GlyphCount == 0)
+        return Raylib.IsFontValid(font) && font.GlyphCount > 0 ? Smoothed(font) : null;
+    }
+
+    /// <summary>Uploads a font rasterised ahead of time; null when the upload fails.</summary>
+    public static RaylibFontFace? Load(FontRaster raster)
+    {
+        var font = raster.Upload();
+        if (font.Texture.Id == 0)
         {
+            Raylib.UnloadFont(font);
             return null;
         }
 
+        return Smoothed(font);
+    }
+
+    private static RaylibFontFace Smoothed(Font font)
+    {
         var texture = font.Texture;
-        Raylib.GenTextureMipmaps(ref texture);
+        if (texture.Mipmaps <= 1)
+        {
+            Raylib.GenTextureMipmaps(ref texture);
+        }
+
         font.Texture = texture;
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return new RaylibFontFace(font, owned: true);

@@ -9,9 +9,16 @@ internal static class UiFonts
     private static readonly int[] PixelSizes = [28, 56, 112];
     private static RaylibFontFace[]? s_faces;
     private static int s_generation;
+    private static Task<(string Path, FontRaster[] Rasters)?>? s_rasters;
 
     /// <summary>The path of the font in use, or null for raylib's own; known after the first draw.</summary>
     public static string? LoadedPath { get; private set; }
+
+    /// <summary>
+    /// Starts rasterising the font on a worker thread, before the window opens, so the first draw only uploads it.
+    /// Without this the first draw rasterises it itself.
+    /// </summary>
+    public static void Prepare() => s_rasters ??= Task.Run(Rasterise);
 
     /// <summary>The face for a text drawn <paramref name="pixelSize"/> pixels tall on the target.</summary>
     public static RaylibFontFace Pick(float pixelSize)
@@ -37,6 +44,18 @@ internal static class UiFonts
 
     private static RaylibFontFace[] Load()
     {
+        if (TakeRasters() is { } ready)
+        {
+            var uploaded = ready.Rasters.Select(RaylibFontFace.Load).OfType<RaylibFontFace>().ToArray();
+            if (uploaded.Length == PixelSizes.Length)
+            {
+                LoadedPath = ready.Path;
+                return uploaded;
+            }
+
+            Array.ForEach(uploaded, static f => f.Unload());
+        }
+
         var codepoints = Codepoints();
         foreach (var path in SystemFont.Candidates())
         {
@@ -61,6 +80,54 @@ internal static class UiFonts
         Log.Warning("no system TrueType font found; UI texts use raylib's built-in font");
         LoadedPath = null;
         return [RaylibFontFace.BuiltIn()];
+    }
+
+    /// <summary>The rasters made by <see cref="Prepare"/>, once; null when none were asked for or none loaded.</summary>
+    private static (string Path, FontRaster[] Rasters)? TakeRasters()
+    {
+        var task = Interlocked.Exchange(ref s_rasters, null);
+        if (task == null)
+        {
+            return null;
+        }
+
+        try
+        {
+            // Started before the window opened, it is done or nearly so by the first draw.
+            return task.GetAwaiter().GetResult();
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, "font rasterising");
+            return null;
+        }
+    }
+
+    private static (string Path, FontRaster[] Rasters)? Rasterise()
+    {
+        var codepoints = Codepoints();
+        foreach (var path in SystemFont.Candidates())
+        {
+            byte[] file;
+            try
+            {
+                file = File.ReadAllBytes(path);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                continue;
+            }
+
+            var rasters = PixelSizes.AsParallel().AsOrdered().Select(size => FontRaster.Make(file, size, codepoints)).OfType<FontRaster>().ToArray();
+            if (rasters.Length == PixelSizes.Length)
+            {
+                return (path, rasters);
+            }
+
+            Array.ForEach(rasters, static r => r.Free());
+        }
+
+        return null;
     }
 
     /// <summary>Printable ASCII, Latin-1 and the few typographic marks game texts use.</summary>

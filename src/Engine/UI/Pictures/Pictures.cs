@@ -1,14 +1,16 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 
 namespace Cannonade.Engine;
 
 /// <summary>
 /// Pictures drawn in code: icons, rounded panels, gradient backdrops, dots and glows. Each is made once per set of
-/// arguments and then shared, so ask for them freely while building scenes. They work without a window.
+/// arguments and then shared, so ask for them freely while building scenes. They work without a window, on any
+/// thread: a picture asked for while another thread paints it waits for that painting.
 /// </summary>
 public static class Pictures
 {
-    private static readonly Dictionary<string, Texture2D> Cache = [];
+    private static readonly ConcurrentDictionary<string, Lazy<Texture2D>> Cache = new(StringComparer.Ordinal);
 
     /// <summary>An icon <paramref name="size"/> pixels square (16..1024; default 192), with room for its outline and shadow.</summary>
     public static Texture2D Icon(IconKind kind, int size = 192)
@@ -124,14 +126,6 @@ public static class Pictures
         return canvas.ToTexture($"Panel{style}{radius}");
     }
 
-    private static Texture2D Cached(string key, Func<Texture2D> make)
-    {
-        if (!Cache.TryGetValue(key, out var texture))
-        {
-            texture = make();
-            Cache[key] = texture;
-        }
-
-        return texture;
-    }
+    private static Texture2D Cached(string key, Func<Texture2D> make) =>
+        Cache.GetOrAdd(key, static (_, make) => new Lazy<Texture2D>(make), make).Value;
 }
