@@ -21,6 +21,7 @@ internal static class GameCommandLine
         }
 
         var errors = error ?? Console.Error;
+        var printed = output ?? Console.Out;
         root.SetAction(parsed =>
         {
             foreach (var option in gameOptions)
@@ -31,7 +32,7 @@ internal static class GameCommandLine
                 }
             }
 
-            return RunGame(host.Read(parsed), errors);
+            return RunGame(host.Read(parsed), printed, errors);
         });
 
         var parsed = root.Parse(args);
@@ -42,12 +43,12 @@ internal static class GameCommandLine
             return 2;
         }
 
-        var invocation = new InvocationConfiguration { Output = output ?? Console.Out, Error = errors };
+        var invocation = new InvocationConfiguration { Output = printed, Error = errors };
         return parsed.Invoke(invocation);
     }
 
     /// <summary>Runs the game with a host picked by the options; returns the exit code.</summary>
-    internal static int RunGame(HostOptions options, TextWriter errors)
+    internal static int RunGame(HostOptions options, TextWriter output, TextWriter errors)
     {
         if (!options.Headless)
         {
@@ -57,7 +58,7 @@ internal static class GameCommandLine
         var loop = new GameLoop(options, GameContent.Register);
         try
         {
-            loop.Run(CreateHost(options));
+            loop.Run(CreateHost(options, output));
             return 0;
         }
         catch (HostSetupException ex)
@@ -72,7 +73,8 @@ internal static class GameCommandLine
         }
     }
 
-    private static IFrameHost CreateHost(HostOptions options) => options.Headless ? new HeadlessHost() : new DesktopHost { Icon = WindowIconArt.Draw() };
+    private static IFrameHost CreateHost(HostOptions options, TextWriter output) =>
+        options.Headless ? new HeadlessHost() : new DesktopHost { Icon = WindowIconArt.Draw(), TimingsOutput = output };
 
     /// <summary>Every <see cref="IGameOption"/> of the game, in a stable order.</summary>
     private static List<IGameOption> FindGameOptions() =>

@@ -16,6 +16,9 @@ internal static class BootScene
 
     public static void Build()
     {
+        // Cleared to the splash's colour, so no frame of the boot scene is black, even one the page does not cover.
+        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
+        camera.AddComponent<Camera>().BackgroundColor = PrepareAhead.SplashBackdrop.Bottom;
         var canvas = UiFactory.CreateCanvas("BootCanvas");
         var splash = LoadingPages.BuildSplash(canvas.Transform);
         new GameObject("Boot").AddComponent<SplashStandIn>().splash = splash;

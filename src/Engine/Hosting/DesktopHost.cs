@@ -49,6 +49,9 @@ public sealed class DesktopHost : IFrameHost
     /// <summary>The window's icon (RGBA, top row first); null keeps the system's.</summary>
     public Texture2D? Icon { get; init; }
 
+    /// <summary>Where the --timings lines go; the console by default.</summary>
+    public TextWriter TimingsOutput { get; init; } = Console.Out;
+
     /// <summary>Called at the start of every frame that advances, with the window open (tests drive the window from here).</summary>
     public Action<DesktopHost>? BeforeFrame { get; set; }
 
@@ -101,7 +104,7 @@ public sealed class DesktopHost : IFrameHost
         runtime.Clipboard = new RaylibClipboard();
         if (options.Timings)
         {
-            _timings = new StartupTimings(Console.Out, ProcessClock.Now);
+            _timings = new StartupTimings(TimingsOutput, ProcessClock.Now);
             _timings.Watch(runtime.Scenes);
         }
     }
