@@ -1,0 +1,26 @@
+namespace Cannonade.Monetisation;
+
+/// <summary>What the prompts and the cross-promotion ask of the persistent hub.</summary>
+public interface IPromotionHub : IServicesHub
+{
+    /// <summary>This game's store listing link.</summary>
+    string gameLink { get; }
+
+    /// <summary>The product name, set once the advertisement layer has started.</summary>
+    string gameName { get; }
+
+    /// <summary>True while the start-up promotion is up.</summary>
+    bool isShowingMenuAd { get; set; }
+
+    /// <summary>Opens this game's store listing and marks the game rated.</summary>
+    void RateApp();
+
+    /// <summary>Shares the game and marks it shared.</summary>
+    void Share();
+}
+
+/// <summary>The slot the persistent hub registers itself in for the prompts and promotions; null until one does.</summary>
+public static class PromotionHub
+{
+    public static IPromotionHub? instance { get; set; }
+}
