@@ -29,7 +29,7 @@ internal static class GameScenePages
             BuildLevelFail(canvas),
             BuildPlaceholder(canvas, "UnlockBallPage", "NEW BALL", UiKit.Orange, IconKind.Lock, "A new ball is waiting for you"),
             BuildPlaceholder(canvas, "RewardCoinsPage", "FREE COINS", UiKit.Gold, IconKind.Coin, "Free coins are coming soon"),
-            BuildLoading(canvas));
+            LoadingPages.Build(canvas, GameScene.Name).GameObject);
 
     /// <summary>A dimmed page with a framed card and a title banner; inactive.</summary>
     public static (RectTransform Page, Transform Panel) Page(string name, Transform canvas, string title, Color titleColor, float height = 1000f)
@@ -97,23 +97,6 @@ internal static class GameScenePages
         UiKit.Picture("Picture", panel, UiKit.Centre, new Vector2(0f, 140f), new Vector2(260f, 260f), Color.White, Pictures.Icon(icon, 256));
         UiKit.Label("Message", panel, UiKit.Centre, new Vector2(0f, -60f), new Vector2(780f, 90f), message, 48f, UiKit.Ink);
         UiKit.Button("ContinueButton", panel, UiKit.Bottom, new Vector2(0f, 140f), new Vector2(560f, 150f), UiKit.Green, "CONTINUE", () => GameManager.Instance.ShowLoadingPage(), IconKind.Play);
-        return page.GameObject;
-    }
-
-    private static GameObject BuildLoading(Transform canvas)
-    {
-        var page = UiKit.Fill("LoadingPage", canvas);
-        var back = UiFactory.CreateImage("Backdrop", page, Color.White, Pictures.Backdrop(new Color(0.55f, 0.3f, 0.85f), new Color(0.2f, 0.08f, 0.4f)));
-        back.RectTransform.StretchToParent();
-        var title = UiKit.Label("Title", page, UiKit.Centre, new Vector2(0f, 220f), new Vector2(1000f, 170f), "CANNONADE", 132f, UiKit.Gold);
-        title.Wrap = false;
-        GameSceneHud.AddOutline(title, 7f);
-        UiKit.Label("Loading", page, UiKit.Centre, new Vector2(0f, -120f), new Vector2(600f, 90f), "Loading...", 56f, Color.White);
-        var bar = UiKit.Panel("Bar", page, UiKit.Centre, new Vector2(0f, -230f), new Vector2(640f, 50f), UiKit.Shade, 24);
-        var fill = UiKit.Picture("Fill", bar.Transform, UiKit.Centre, Vector2.Zero, new Vector2(620f, 32f), UiKit.Gold);
-        fill.Type = ImageType.Filled;
-        page.GameObject.AddComponent<StandInLoadingPage>().loadingbar = fill;
-        page.GameObject.SetActive(false);
         return page.GameObject;
     }
 }
