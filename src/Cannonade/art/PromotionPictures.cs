@@ -21,6 +21,8 @@ internal static class PromotionPictures
     private static readonly Lazy<Texture2D> FairPoster = new(() => Paint("SkarnavelPoster", PosterWidth, PosterHeight, Fair()));
     private static readonly Lazy<Texture2D> TowersIconTexture = new(() => Paint("TowerTumbleIcon", IconSize, IconSize, Rounded(Towers())));
     private static readonly Lazy<Texture2D> BricksIconTexture = new(() => Paint("BrickBurstIcon", IconSize, IconSize, Rounded(Bricks())));
+    private static readonly Lazy<Texture2D> FairIconTexture = new(() => Paint("SkarnavelIcon", IconSize, IconSize, Rounded(Fair())));
+    private static readonly Lazy<Texture2D> GridTexture = new(() => Paint("MoreGamesGlyph", 128, 128, Grid()));
 
     public static Texture2D TowerTumble => TowersPoster.Value;
 
@@ -31,6 +33,11 @@ internal static class PromotionPictures
     public static Texture2D TowerTumbleIcon => TowersIconTexture.Value;
 
     public static Texture2D BrickBurstIcon => BricksIconTexture.Value;
+
+    public static Texture2D SkarnavelIcon => FairIconTexture.Value;
+
+    /// <summary>Four rounded tiles, white, for a "more games" button.</summary>
+    public static Texture2D MoreGamesGlyph => GridTexture.Value;
 
     private static IEnumerable<(Func<float, float, float>, Func<float, float, Color>)> Towers()
     {
@@ -101,6 +108,14 @@ internal static class PromotionPictures
 
         yield return (Star(-0.5f, 0.45f, 0.06f, 0.028f), Flat(new Color(1f, 0.95f, 0.7f)));
         yield return (Star(0.55f, 0.35f, 0.05f, 0.024f), Flat(new Color(1f, 0.95f, 0.7f)));
+    }
+
+    private static IEnumerable<(Func<float, float, float>, Func<float, float, Color>)> Grid()
+    {
+        foreach (var (x, y) in new[] { (-0.42f, 0.42f), (0.42f, 0.42f), (-0.42f, -0.42f), (0.42f, -0.42f) })
+        {
+            yield return (Box(x, y, 0.34f, 0.34f, 0.12f), Flat(Color.White));
+        }
     }
 
     // A square icon: the scene cut to a rounded square with a dark rim.

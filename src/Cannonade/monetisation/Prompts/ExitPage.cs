@@ -13,17 +13,7 @@ public sealed class ExitPage : Behaviour
 
     public void No() => GameObject.SetActive(false);
 
-    public void RateUs()
-    {
-        if (PromotionHub.instance is { } hub)
-        {
-            hub.RateApp();
-        }
-        else
-        {
-            Log.Info("no advertising hub: nothing to rate with");
-        }
-    }
+    public void RateUs() => PromotionHub.RateApp();
 
     /// <summary>Opens the developer page of the configured account; an unknown account opens nothing.</summary>
     public void MoreGamesLink()

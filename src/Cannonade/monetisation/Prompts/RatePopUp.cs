@@ -46,15 +46,7 @@ public sealed class RatePopUp : Behaviour
             return;
         }
 
-        if (PromotionHub.instance is { } hub)
-        {
-            hub.RateApp();
-        }
-        else
-        {
-            Log.Info("no advertising hub: nothing to rate with");
-        }
-
+        PromotionHub.RateApp();
         ShrinkAndClose();
     }
 
