@@ -39,6 +39,7 @@ internal static class PromotionPopups
     public static InternalAdHandler BuildInternalAd(Transform canvas)
     {
         var page = UiKit.Fill("InternalAdPopup", canvas);
+        page.GameObject.SetActive(false);
         var backdrop = UiKit.Dimmer(page, 0.8f);
         var panel = UiKit.Panel("Panel", page, UiKit.Centre, new Vector2(0f, 0f), new Vector2(880f, 1400f), PopupFrame.Card, 70, PanelStyle.Framed);
         var banner = UiKit.Panel("Banner", panel.Transform, UiKit.Top, Vector2.Zero, new Vector2(780f, 150f), UiKit.Orange, 60, PanelStyle.Glossy);
@@ -54,7 +55,6 @@ internal static class PromotionPopups
         handler.bg = backdrop.GameObject;
         handler.internalAdSprites = [PromotionPictures.Skarnavel, PromotionPictures.TowerTumble, PromotionPictures.BrickBurst];
         handler.motivationsTextStr = ["Step right up: a whole fair of games in one!", "Topple every tower with one perfect shot!", "Smash the wall, brick by brick!"];
-        page.GameObject.SetActive(false);
         return handler;
     }
 
