@@ -7,7 +7,7 @@ namespace Cannonade.Scenes;
 /// <summary>Builders of the rate and share prompts, the exit page and the gift panel, each hidden on the given canvas.</summary>
 internal static class PromptPopups
 {
-    private static readonly Color StarOff = new(0.78f, 0.74f, 0.84f);
+    private static readonly Color StarOff = new(0.55f, 0.5f, 0.68f, 0.4f);
 
     public static RatePopUp BuildRatePopup(Transform canvas, string message)
     {
