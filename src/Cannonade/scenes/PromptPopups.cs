@@ -83,11 +83,11 @@ internal static class PromptPopups
         box.socialMediaIcionBig = IconOn(card.Transform, "BigIcon", new Vector2(130f, 0f), 190f, icon, colour, tint);
         box.socialMediaIcionBig.SetActive(false);
         box.coinsIcion = UiKit.Picture("GiftIcon", card.Transform, new Vector2(0f, 0.5f), new Vector2(200f, 0f), new Vector2(80f, 80f), Color.White, Pictures.Icon(IconKind.Chest, 128)).GameObject;
-        var label = UiKit.Label("Description", card.Transform, new Vector2(0f, 0.5f), new Vector2(400f, 0f), new Vector2(280f, 200f), text, 36f, UiKit.Ink, TextAnchor.MiddleLeft);
+        var label = UiKit.Label("Description", card.Transform, new Vector2(0f, 0.5f), new Vector2(390f, 0f), new Vector2(260f, 200f), text, 36f, UiKit.Ink, TextAnchor.MiddleLeft);
         box.description = label.GameObject;
         box.claimBtn = PopupFrame.Sounded(UiKit.Button("ClaimBtn", card.Transform, new Vector2(1f, 0.5f), new Vector2(-125f, 0f), new Vector2(210f, 110f), UiKit.Green, "CLAIM", box.CheckClaim)).GameObject;
-        var visit = UiKit.Panel("VisitBtn", card.Transform, new Vector2(1f, 0.5f), new Vector2(-220f, 0f), new Vector2(380f, 110f), colour, 50, PanelStyle.Glossy);
-        UiKit.Label("Label", visit.Transform, UiKit.Centre, new Vector2(0f, 5f), new Vector2(360f, 100f), "THANK YOU!", 44f, Color.White).Wrap = false;
+        var visit = UiKit.Panel("VisitBtn", card.Transform, new Vector2(1f, 0.5f), new Vector2(-130f, 0f), new Vector2(230f, 110f), colour, 50, PanelStyle.Glossy);
+        UiKit.Label("Label", visit.Transform, UiKit.Centre, new Vector2(0f, 5f), new Vector2(220f, 100f), "THANKS!", 42f, Color.White).Wrap = false;
         box.visitBtn = visit.GameObject;
         box.visitBtn.SetActive(false);
     }

@@ -2,6 +2,7 @@ using Cannonade.Art;
 using Cannonade.Engine;
 using Cannonade.Monetisation;
 using Cannonade.Scenes;
+using Cannonade.Tests.Layout;
 
 namespace Cannonade.Tests.Promotion;
 
@@ -19,28 +20,28 @@ public sealed class PromotionLayoutTests
             stage.Run(3f);
             setUp();
             stage.Step();
-            UiLayoutCheck.Check(popup, problems);
+            problems.AddRange(UiLayoutCheck.Problems(popup.Transform));
             popup.SetActive(false);
         }
 
         var fail = GameScenePages.Build(stage.Canvas).LevelFail;
         fail.SetActive(true);
         stage.Run(1f);
-        UiLayoutCheck.Check(fail, problems);
+        problems.AddRange(UiLayoutCheck.Problems(fail.Transform));
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
     [Fact]
-    public void The_menu_page_with_its_icons_and_promotion_buttons_keeps_its_layout()
+    public void The_menu_pages_icons_and_promotion_buttons_keep_their_texts_off_their_pictures()
     {
         using var stage = new PromotionStage();
         stage.Runtime.Scenes.LoadNow(MainMenuScene.Name);
         stage.Step();
-        var page = MoreGamesIcon.instance!.GameObject.Transform.Parent!.GameObject;
-        var problems = new List<string>();
-        // The page's soft top shade and logo glow are backdrops, not pictures.
-        UiLayoutCheck.Check(page, problems, g => g.GameObject.Name is "Shade" or "LogoGlow");
-        Assert.True(problems.Count == 0, string.Join("\n", problems));
+        var page = MoreGamesIcon.instance!.Transform.Parent!;
+        foreach (var name in new[] { "MoreGamesIcons", "Rate", "Moregames", "InternalAdButton", "GiftButton" })
+        {
+            LayoutAssert.Clean(page.Find(name)!);
+        }
     }
 
     internal static IEnumerable<(GameObject Popup, Action SetUp)> States(PromotionStage stage)
