@@ -2,6 +2,7 @@ using System.Numerics;
 using Cannonade.Engine;
 using Cannonade.Monetisation;
 using Cannonade.Platform;
+using Cannonade.Play;
 using Cannonade.Scenes;
 using Cannonade.Tests.Services;
 
@@ -204,6 +205,36 @@ public sealed class CrossPromotionTests : IClassFixture<ServerFixture>
 
         Assert.InRange(seen.Max(), 1.09f, 1.1001f);
         Assert.InRange(seen.Min(), 0.9999f, 1.02f);
+    }
+
+    [Fact]
+    public void Behind_the_exit_page_downloads_land_pulses_go_on_promotions_open_whole_and_rating_is_stored()
+    {
+        using var stage = new PromotionStage(hub => hub.menuAdUrlConfig.UrlData.MoreGamesIcon_1_Url = _server.Url("menu-ad.png?delay=0.2"));
+        var pulsing = PromotionPopups.BuildGameOverAd(stage.Canvas, UiKit.Bottom, new Vector2(0f, 250f));
+        stage.Run(2.1f);
+        stage.Exit.GameObject.SetActive(true);
+        Assert.Equal(0f, Time.TimeScale);
+        var icons = Icons(stage, first: true);
+        var authored = icons.mgIconImg_1!.Sprite;
+        stage.InternalAd.GameObject.SetActive(true);
+        stage.Exit.RateUs();
+        Assert.True(stage.RunUntil(() => stage.Runtime.Web!.InFlight == 0));
+        var seen = new List<float>();
+        for (var i = 0; i < 40; i++)
+        {
+            stage.Step();
+            seen.Add(pulsing.Transform.LocalScale.X);
+        }
+
+        Assert.True(seen.Max() - seen.Min() > 0.03f);
+        Assert.NotEqual(authored, icons.mgIconImg_1.Sprite);
+        stage.Run(2.6f);
+        Assert.Equal(Vector3.One, stage.InternalAd.closeBtn.Transform.LocalScale);
+        Assert.Equal(1, GameEnumsData.isRadeDone);
+        stage.InternalAd.CloseAd();
+        stage.Exit.No();
+        Assert.Equal(1f, Time.TimeScale);
     }
 
     // Built under a hidden parent so the icons wake with the pictures they are given.
