@@ -4,6 +4,7 @@ using Cannonade.Menus;
 using Cannonade.Play;
 using Cannonade.Scenes;
 using Cannonade.Tests.Play;
+using static Cannonade.Monetisation.AdManager;
 
 namespace Cannonade.Tests.Menus;
 
@@ -202,6 +203,10 @@ public sealed class LoadingPageTests
         public bool appOpenedFirstTime { get; set; }
 
         public void RunActions(myPage currentPage, int levelNo, Action? callback) => Calls.Add((currentPage, levelNo));
+
+        public void ShowRewardVideoWithCallback(Action<bool> SuccessCallback)
+        {
+        }
 
         public void ShowToast(string str)
         {

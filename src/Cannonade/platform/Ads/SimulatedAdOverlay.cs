@@ -126,7 +126,7 @@ internal sealed class SimulatedAdOverlay : Behaviour
         }
 
         BuildCard(root, rewarded);
-        AdUi.Button("LearnMore", root, Centre, new Vector2(0f, -600f), new Vector2(620f, 150f), new Color(0.22f, 0.72f, 0.36f), rewarded ? "Play now" : "Learn more", _ad.Clicked);
+        AdUi.Button("LearnMore", root, Centre, new Vector2(0f, -490f), new Vector2(620f, 150f), new Color(0.22f, 0.72f, 0.36f), rewarded ? "Play now" : "Learn more", _ad.Clicked);
 
         var track = AdUi.Panel("Progress", root, new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(900f, 24f), new Color(1f, 1f, 1f, 0.18f), 12);
         _progress = UiFactory.CreateImage("Fill", track.Transform, AdUi.Gold);
@@ -138,18 +138,18 @@ internal sealed class SimulatedAdOverlay : Behaviour
 
     private static void BuildCard(Transform root, bool rewarded)
     {
-        var card = AdUi.Panel("Card", root, Centre, new Vector2(0f, 80f), new Vector2(900f, 1060f), Color.White, 56);
+        var card = AdUi.Panel("Card", root, Centre, new Vector2(0f, 80f), new Vector2(900f, 900f), Color.White, 56);
         var art = UiFactory.CreateImage("Art", card.Transform, Color.White, rewarded
             ? Pictures.VerticalGradient(new Color(1f, 0.62f, 0.25f), new Color(0.92f, 0.28f, 0.46f))
             : Pictures.VerticalGradient(new Color(0.3f, 0.78f, 0.95f), new Color(0.3f, 0.36f, 0.9f)));
-        art.RectTransform.Place(Top, new Vector2(0f, -330f), new Vector2(820f, 580f));
+        art.RectTransform.Place(Top, new Vector2(0f, -300f), new Vector2(820f, 520f));
         art.RaycastTarget = false;
         var glow = AdUi.Panel("Glow", art.Transform, Centre, Vector2.Zero, new Vector2(520f, 520f), new Color(1f, 1f, 1f, 0.5f), 0);
         glow.Sprite = Pictures.Glow();
         AdUi.Panel("Icon", art.Transform, Centre, Vector2.Zero, new Vector2(340f, 340f), Color.White, 0).Sprite =
             Pictures.Icon(rewarded ? IconKind.Chest : IconKind.Star, 256);
-        AdUi.Label("Title", card.Transform, Centre, new Vector2(0f, -140f), new Vector2(820f, 90f), rewarded ? "Simulated rewarded video" : "Simulated interstitial", 58f, AdUi.Ink);
-        var body = AdUi.Label("Body", card.Transform, Centre, new Vector2(0f, -300f), new Vector2(760f, 200f),
+        AdUi.Label("Title", card.Transform, Centre, new Vector2(0f, -180f), new Vector2(820f, 90f), rewarded ? "Simulated rewarded video" : "Simulated interstitial", 58f, AdUi.Ink);
+        var body = AdUi.Label("Body", card.Transform, Centre, new Vector2(0f, -295f), new Vector2(760f, 120f),
             rewarded ? "Watch to the end to earn your reward." : "A test advertisement from the desktop ad network.", 40f, AdUi.Muted);
         body.Wrap = true;
     }

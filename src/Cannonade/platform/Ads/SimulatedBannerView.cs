@@ -51,7 +51,7 @@ internal sealed class SimulatedBannerView(SimulatedAdNetwork network, string uni
         var unit = height / 50f;
         var badge = AdUi.Panel("Badge", strip.Transform, new Vector2(0f, 0.5f), new Vector2(30f * unit, 0f), new Vector2(36f * unit, 22f * unit), AdUi.Gold, (int)(6 * unit));
         AdUi.Label("Text", badge.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(36f * unit, 22f * unit), "Ad", 14f * unit, AdUi.Ink);
-        AdUi.Label("Title", strip.Transform, new Vector2(0.5f, 0.5f), new Vector2(-10f * unit, 0f), new Vector2(200f * unit, 40f * unit), "Simulated banner advertisement", 15f * unit, Color.White).Wrap = false;
+        AdUi.Label("Title", strip.Transform, new Vector2(0.5f, 0.5f), new Vector2(-8f * unit, 0f), new Vector2(196f * unit, 40f * unit), "Simulated banner ad", 15f * unit, Color.White).Wrap = false;
         var button = AdUi.Panel("Open", strip.Transform, new Vector2(1f, 0.5f), new Vector2(-36f * unit, 0f), new Vector2(56f * unit, 30f * unit), AdUi.Accent, (int)(10 * unit));
         AdUi.Label("Text", button.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(56f * unit, 30f * unit), "Open", 14f * unit, Color.White);
         return canvas.GameObject;
