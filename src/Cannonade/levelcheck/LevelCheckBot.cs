@@ -46,9 +46,7 @@ internal sealed class LevelCheckBot : IInputSource
     /// <summary>Plays level index <paramref name="levelIndex"/> (0-based), whose checked design is <paramref name="design"/>.</summary>
     public LevelCheckResult Play(int levelIndex, LevelDesign design, string settingsFolder)
     {
-        PageHandler.cameFromMenu = false;
-        GameSceneTesting.Current = null;
-        AdHub.instance = null;
+        ClassWideSlots.Reset();
         var runtime = new Runtime(levelIndex + 1) { Input = this };
         runtime.Settings = new SettingsStore(settingsFolder);
         runtime.Settings.SetInt("currentLevelNumber", levelIndex);

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Cannonade.Engine;
 
 namespace Cannonade.LevelCheck;
 
@@ -25,7 +26,24 @@ internal sealed class LevelCheckOption : IGameOption
             return null;
         }
 
-        var results = LevelCheckRun.Run(Console.Out, Math.Max(0, parsed.GetValue(_generated) ?? LevelCheckRun.GeneratedCount));
-        return results.All(r => r.Passed) ? 0 : 1;
+        // The table and summary stay readable: the play's info lines go to the log file only.
+        var logPath = Path.Combine(DataFolder.Resolve(parsed.GetValue<string?>("--data-dir")), RuntimeServices.LogFileName);
+        var logged = Log.OpenFile(logPath);
+        Log.ConsoleLevel = LogLevel.Warning;
+        try
+        {
+            var results = LevelCheckRun.Run(Console.Out, Math.Max(0, parsed.GetValue(_generated) ?? LevelCheckRun.GeneratedCount));
+            if (logged)
+            {
+                Console.Out.WriteLine("full log: " + logPath);
+            }
+
+            return results.All(r => r.Passed) ? 0 : 1;
+        }
+        finally
+        {
+            Log.ConsoleLevel = LogLevel.Info;
+            Log.CloseFile();
+        }
     }
 }

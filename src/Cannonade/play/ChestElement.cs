@@ -93,14 +93,14 @@ public sealed class ChestElement : Behaviour, ICollisionEnterHandler
         collectedEffect?.SetActive(true);
         LevelDetails.Instance.treasureCollectedIndex += 1;
         LevelDetails.Instance.CheckLevelComplete();
-        SoundManager.Instance?.PlaySound(14);
+        SoundManager.Instance?.PlaySound(EffectSlots.TreasureCollect);
     }
 
     // Every type but a chest blasts and is hidden; a chest keeps its open look.
     private IEnumerator Vanish(float delay)
     {
         yield return new WaitForSeconds(delay);
-        SoundManager.Instance?.PlaySound(15);
+        SoundManager.Instance?.PlaySound(EffectSlots.Blast);
         blastEffect?.SetActive(true);
         var source = GetComponent<AudioSource>();
         source?.Play();

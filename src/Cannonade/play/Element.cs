@@ -49,7 +49,7 @@ public sealed class Element : Behaviour, ITriggerEnterHandler, ITriggerStayHandl
             return;
         }
 
-        SoundManager.Instance?.PlaySound(2);
+        SoundManager.Instance?.PlaySound(EffectSlots.ElementPop);
         Transform.SetParent(GameManager.Instance.elementHolder.Transform);
         GameObject.ScaleTo(Vector3.Zero, 2f, Ease.Linear);
         LevelDetails.Instance.CheckElementsCount();

@@ -15,7 +15,7 @@ public sealed partial class GameManager
             return;
         }
 
-        SoundManager.Instance?.PlaySound(10);
+        SoundManager.Instance?.PlaySound(EffectSlots.KeySparkle);
         key.SetActive(true);
         var target = keys[StaticVariables.keyCollected].Transform;
         key.MoveTo(target.Position, 1f, Ease.Linear).SetDelay(1f);

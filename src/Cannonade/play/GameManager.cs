@@ -139,7 +139,7 @@ public sealed partial class GameManager : Behaviour
     /// <summary>The start menu's play control: shows the play screen and starts play.</summary>
     public void ShowPlayAreaUI()
     {
-        SoundManager.Instance?.PlaySound(0);
+        SoundManager.Instance?.PlaySound(EffectSlots.Click);
         playArea.SetActive(true);
         gameMenu.SetActive(false);
         levelFailPage.SetActive(false);

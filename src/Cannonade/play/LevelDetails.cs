@@ -167,7 +167,7 @@ public sealed class LevelDetails : Behaviour
             return;
         }
 
-        SoundManager.Instance?.PlaySound(3);
+        SoundManager.Instance?.PlaySound(EffectSlots.SetComplete);
         setCompleted = true;
         Log.Info("set completed : " + setCompleted);
         currentSetId += 1;
@@ -198,7 +198,7 @@ public sealed class LevelDetails : Behaviour
 
         Log.Info(" Level set complete is true");
         GameManager.Instance.LevelScoreCoinUpdate(20);
-        SoundManager.Instance?.PlaySound(4);
+        SoundManager.Instance?.PlaySound(EffectSlots.LevelComplete);
         StaticVariables.keyCollectIndex += 1;
         var delay = 2f;
         if (StaticVariables.keyCollectIndex >= 3)

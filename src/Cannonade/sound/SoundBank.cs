@@ -12,25 +12,23 @@ public static class SoundBank
     /// <summary>Sample rate of every clip, Hz.</summary>
     public const int SampleRate = 44100;
 
-    private static readonly Func<int, AudioClip>[] EffectBuilders =
-    [
-        EffectSounds.Click,           // 0 button press, play begins
-        EffectSounds.Shot,            // 1 ball fired
-        EffectSounds.ElementPop,      // 2 element falls into the catch volume
-        EffectSounds.SetComplete,     // 3 set completed
-        EffectSounds.LevelComplete,   // 4 all chests collected
-        EffectSounds.Explosion,       // 5 explosive goes off
-        EffectSounds.Coin,            // 6 coin tick
-        EffectSounds.PageJingle,      // 7 level complete page
-        EffectSounds.Purchase,        // 8 ball bought
-        EffectSounds.Refused,         // 9 not enough coins
-        EffectSounds.KeySparkle,      // 10 key reward
-        EffectSounds.Whoosh,          // 11 never played
-        EffectSounds.ChestOpen,       // 12 treasure box opens
-        EffectSounds.LevelFail,       // 13 level fail page
-        EffectSounds.TreasureCollect, // 14 chest treasure collected
-        EffectSounds.Blast,           // 15 chest element blasts
-    ];
+    private static readonly Func<int, AudioClip>[] EffectBuilders = BySlot(
+        (EffectSlots.Click, EffectSounds.Click),
+        (EffectSlots.Shot, EffectSounds.Shot),
+        (EffectSlots.ElementPop, EffectSounds.ElementPop),
+        (EffectSlots.SetComplete, EffectSounds.SetComplete),
+        (EffectSlots.LevelComplete, EffectSounds.LevelComplete),
+        (EffectSlots.Explosion, EffectSounds.Explosion),
+        (EffectSlots.Coin, EffectSounds.Coin),
+        (EffectSlots.PageJingle, EffectSounds.PageJingle),
+        (EffectSlots.Purchase, EffectSounds.Purchase),
+        (EffectSlots.Refused, EffectSounds.Refused),
+        (EffectSlots.KeySparkle, EffectSounds.KeySparkle),
+        (EffectSlots.Whoosh, EffectSounds.Whoosh),
+        (EffectSlots.ChestOpen, EffectSounds.ChestOpen),
+        (EffectSlots.LevelFail, EffectSounds.LevelFail),
+        (EffectSlots.TreasureCollect, EffectSounds.TreasureCollect),
+        (EffectSlots.Blast, EffectSounds.Blast));
 
     // The level draw takes every music slot but the last, so the reward tune stays last.
     private static readonly Func<int, AudioClip>[] MusicBuilders =
@@ -43,11 +41,16 @@ public static class SoundBank
 
     private static readonly Lazy<(AudioClip[] Effects, AudioClip[] Music)> Clips = new(Build);
 
+    private static readonly Lazy<AudioClip> StarChimeClip = new(() => EffectSounds.StarChime(SampleRate));
+
     /// <summary>Effect clips by slot, 0..15.</summary>
     public static AudioClip[] Effects => Clips.Value.Effects;
 
     /// <summary>Music loops by slot: 0..2 for levels, 3 (the last) for the reward pages.</summary>
     public static AudioClip[] Music => Clips.Value.Music;
+
+    /// <summary>The chime each lit star of the level complete page plays from its own source; not an effect slot.</summary>
+    public static AudioClip StarChime => StarChimeClip.Value;
 
     /// <summary>
     /// Starts building the bank on worker threads, so it is ready by the time the first scene wants it
@@ -72,6 +75,24 @@ public static class SoundBank
         ArgumentNullException.ThrowIfNull(manager);
         manager.otherSoundsClips = Effects;
         manager.bgSoundClips = Music;
+    }
+
+    // Each builder at its named slot; a slot left out or given twice is a fault of this table.
+    private static Func<int, AudioClip>[] BySlot(params (int Slot, Func<int, AudioClip> Build)[] pairs)
+    {
+        var builders = new Func<int, AudioClip>[EffectSlots.Count];
+        foreach (var (slot, build) in pairs)
+        {
+            if (builders[slot] != null)
+            {
+                throw new InvalidOperationException($"effect slot {slot} is given twice");
+            }
+
+            builders[slot] = build;
+        }
+
+        var missing = Array.FindIndex(builders, b => b == null);
+        return missing < 0 ? builders : throw new InvalidOperationException($"effect slot {missing} has no sound");
     }
 
     private static (AudioClip[] Effects, AudioClip[] Music) Build()

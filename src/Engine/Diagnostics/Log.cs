@@ -9,8 +9,8 @@ public enum LogLevel
 }
 
 /// <summary>
-/// The game's debug log: levelled lines to the console (standard error) and, once
-/// <see cref="OpenFile"/> is called, to a size-capped file. A line identical to the one
+/// The game's debug log: levelled lines to the console (standard error, from <see cref="ConsoleLevel"/> up) and,
+/// once <see cref="OpenFile"/> is called, every line to a size-capped file. A line identical to the one
 /// before it is not written again; the number of repeats follows as
 /// "&lt;line&gt; (repeated N times)" when a different line comes or the file is closed,
 /// so a line logged every frame costs one line. Safe to call from any thread.
@@ -26,6 +26,7 @@ public static class Log
     private static string? _lastMessage;
     private static LogLevel _lastLevel;
     private static long _repeats;
+    private static LogLevel _consoleLevel = LogLevel.Info;
 
     /// <summary>
     /// Raised after every call of <see cref="Write"/> with its level and message, repeats
@@ -45,6 +46,29 @@ public static class Log
         {
             ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
             _maxFileBytes = value;
+        }
+    }
+
+    /// <summary>
+    /// The lowest level written to the console (default <see cref="LogLevel.Info"/>, every line); lines below it go
+    /// to the log file only. A tool printing a report of its own raises it to keep the report readable.
+    /// </summary>
+    public static LogLevel ConsoleLevel
+    {
+        get
+        {
+            lock (Gate)
+            {
+                return _consoleLevel;
+            }
+        }
+
+        set
+        {
+            lock (Gate)
+            {
+                _consoleLevel = value;
+            }
         }
     }
 
@@ -83,7 +107,7 @@ public static class Log
                 FlushRepeats();
                 _lastLevel = level;
                 _lastMessage = message;
-                Emit(Format(level, message));
+                Emit(level, Format(level, message));
             }
         }
 
@@ -107,7 +131,7 @@ public static class Log
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
-                Emit(Format(LogLevel.Error, $"log file {path} could not be opened: {ex.Message}"));
+                Emit(LogLevel.Error, Format(LogLevel.Error, $"log file {path} could not be opened: {ex.Message}"));
                 return false;
             }
         }
@@ -139,12 +163,16 @@ public static class Log
 
         var count = _repeats;
         _repeats = 0;
-        Emit($"{Format(_lastLevel, _lastMessage)} (repeated {count} {(count == 1 ? "time" : "times")})");
+        Emit(_lastLevel, $"{Format(_lastLevel, _lastMessage)} (repeated {count} {(count == 1 ? "time" : "times")})");
     }
 
-    private static void Emit(string line)
+    private static void Emit(LogLevel level, string line)
     {
-        Console.Error.WriteLine(line);
+        if (level >= _consoleLevel)
+        {
+            Console.Error.WriteLine(line);
+        }
+
         if (_file == null)
         {
             return;

@@ -19,10 +19,9 @@ internal sealed class PlaySceneFixture : IDisposable
 
     public PlaySceneFixture(Action<SettingsStore>? prepare = null, int seed = 1, Action? beforeStart = null, GameSceneTesting.Request? testing = null, bool cameFromMenu = false, string scene = GameScene.Name)
     {
+        ClassWideSlots.Reset();
         PageHandler.cameFromMenu = cameFromMenu;
-        GameManager.cameFromGameManager = false;
         GameSceneTesting.Current = testing;
-        AdHub.instance = null;
         AudioListener.Volume = 1f;
         Runtime = new Runtime(seed);
         Runtime.Settings = new SettingsStore(Folder);

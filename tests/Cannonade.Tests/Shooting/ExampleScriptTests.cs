@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json;
 using Cannonade.Engine;
 using Cannonade.Menus;
@@ -22,16 +21,13 @@ public sealed class ExampleScriptTests : IDisposable
     [Fact]
     public void The_example_script_wins_level_1()
     {
-        PageHandler.cameFromMenu = false;
-        GameManager.cameFromGameManager = false;
-        GameSceneTesting.Current = null;
-        AdHub.instance = null;
+        ClassWideSlots.Reset();
         var dump = Path.Combine(_data, "dump.json");
         var options = new HostOptions
         {
             Headless = true,
             Scene = GameScene.Name,
-            InputScript = Path.Combine(RepositoryRoot(), "examples", "win-level1.json"),
+            InputScript = Path.Combine(GameProcess.RepositoryRoot(), "examples", "win-level1.json"),
             Frames = Frames,
             DataDir = _data,
             Dump = dump,
@@ -60,35 +56,10 @@ public sealed class ExampleScriptTests : IDisposable
     private string RunProcess(string name)
     {
         var dump = Path.Combine(_data, name + ".json");
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in new[]
-        {
-            Path.Combine(AppContext.BaseDirectory, "Cannonade.dll"), "--headless", "--scene", GameScene.Name,
-            "--input", Path.Combine(RepositoryRoot(), "examples", "win-level1.json"), "--frames", "2700",
-            "--data-dir", Path.Combine(_data, name), "--dump", dump,
-        })
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        Assert.True(process.WaitForExit(TimeSpan.FromMinutes(2)), "the game did not finish");
-        Assert.True(process.ExitCode == 0, output.Result + errors.Result);
+        var run = GameProcess.Run(
+            "--headless", "--scene", GameScene.Name, "--input", Path.Combine(GameProcess.RepositoryRoot(), "examples", "win-level1.json"),
+            "--frames", "2700", "--data-dir", Path.Combine(_data, name), "--dump", dump);
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
         return File.ReadAllText(dump);
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Cannonade.slnx")))
-            {
-                return dir.FullName;
-            }
-        }
-
-        throw new DirectoryNotFoundException("no Cannonade.slnx above " + AppContext.BaseDirectory);
     }
 }

@@ -16,6 +16,7 @@ public sealed partial class LogTests : IDisposable
     {
         Log.CloseFile();
         Log.MaxFileBytes = Log.DefaultMaxFileBytes;
+        Log.ConsoleLevel = LogLevel.Info;
         _folder.Dispose();
     }
 
@@ -106,6 +107,36 @@ public sealed partial class LogTests : IDisposable
 
         Assert.Null(Log.FilePath);
         Assert.True(capture.Has(LogLevel.Info, "still logging"));
+    }
+
+    [Fact]
+    public void Lines_below_the_console_level_go_to_the_file_only()
+    {
+        var console = new StringWriter();
+        var before = Console.Error;
+        Console.SetError(console);
+        try
+        {
+            Assert.True(Log.OpenFile(_path));
+            Log.ConsoleLevel = LogLevel.Warning;
+            Log.Info("quiet detail");
+            Log.Info("quiet detail");
+            Log.Warning("loud warning");
+            Log.Error("loud error");
+            Log.CloseFile();
+        }
+        finally
+        {
+            Console.SetError(before);
+        }
+
+        var shown = console.ToString();
+        Assert.DoesNotContain("quiet detail", shown, StringComparison.Ordinal);
+        Assert.Contains("[Warning] loud warning", shown, StringComparison.Ordinal);
+        Assert.Contains("[Error] loud error", shown, StringComparison.Ordinal);
+        Assert.Equal(
+            ["[Info] quiet detail", "[Info] quiet detail (repeated 1 time)", "[Warning] loud warning", "[Error] loud error"],
+            File.ReadAllLines(_path));
     }
 
     private static int FrameOf(string line) => int.Parse(line.Substring("[Info] frame ".Length, 5), System.Globalization.CultureInfo.InvariantCulture);

@@ -44,44 +44,11 @@ internal static class LevelFixtureBodies
     {
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.SharedMaterial = look;
-        switch (shape)
+        // A texture repeats along a box rather than stretching over it.
+        renderer.Mesh = shape == FixtureShapes.Box && look.MainTexture != null ? ShapeKit.Current.TiledBox(size) : ShapeKit.Current.MeshFor(shape, size);
+        if (solid)
         {
-            case FixtureShapes.Cylinder:
-                renderer.Mesh = LevelFixtureLooks.Cylinder(size);
-                if (solid)
-                {
-                    var cylinder = go.AddComponent<CylinderCollider>();
-                    cylinder.Radius = size.X / 2f;
-                    cylinder.Height = size.Y;
-                }
-
-                break;
-            case FixtureShapes.Sphere:
-                renderer.Mesh = LevelFixtureLooks.Sphere(size);
-                if (solid)
-                {
-                    go.AddComponent<SphereCollider>().Radius = size.X / 2f;
-                }
-
-                break;
-            case FixtureShapes.Capsule:
-                renderer.Mesh = LevelFixtureLooks.Capsule(size);
-                if (solid)
-                {
-                    var capsule = go.AddComponent<CapsuleCollider>();
-                    capsule.Radius = size.X / 2f;
-                    capsule.Height = size.Y;
-                }
-
-                break;
-            default:
-                renderer.Mesh = look.MainTexture != null ? LevelFixtureLooks.TiledBox(size) : LevelFixtureLooks.Box(size);
-                if (solid)
-                {
-                    go.AddComponent<BoxCollider>().Size = size;
-                }
-
-                break;
+            ShapeKit.AddColliders(go, shape, size);
         }
     }
 
@@ -90,9 +57,9 @@ internal static class LevelFixtureBodies
     {
         var length = size.Y;
         var t = pivot.Transform;
-        SceneShapes.Drawn("Pivot", t, LevelFixtureLooks.Sphere(new Vector3(0.24f)), LevelFixtureLooks.Rod, Vector3.Zero);
-        var rod = SceneShapes.Drawn("Rod", t, LevelFixtureLooks.Cylinder(new Vector3(0.08f, length, 0.08f)), LevelFixtureLooks.Rod, new Vector3(0f, -length / 2f, 0f));
-        var bob = SceneShapes.Drawn("Bob", t, LevelFixtureLooks.Sphere(size), look, new Vector3(0f, -length, 0f));
+        SceneShapes.Drawn("Pivot", t, ShapeKit.Current.MeshFor(FixtureShapes.Sphere, new Vector3(0.24f)), LevelFixtureLooks.Rod, Vector3.Zero);
+        var rod = SceneShapes.Drawn("Rod", t, ShapeKit.Current.MeshFor(FixtureShapes.Cylinder, new Vector3(0.08f, length, 0.08f)), LevelFixtureLooks.Rod, new Vector3(0f, -length / 2f, 0f));
+        var bob = SceneShapes.Drawn("Bob", t, ShapeKit.Current.MeshFor(FixtureShapes.Sphere, size), look, new Vector3(0f, -length, 0f));
         if (solid)
         {
             rod.AddComponent<BoxCollider>().Size = new Vector3(0.1f, length, 0.1f);
@@ -103,8 +70,8 @@ internal static class LevelFixtureBodies
     // The object is the hinge; the panel hangs off it along +x, so a turn about y swings it open like a door.
     private static void Door(GameObject hinge, Vector3 size, Material look, bool solid)
     {
-        var panel = SceneShapes.Drawn("Panel", hinge.Transform, LevelFixtureLooks.Box(size), look, new Vector3(size.X / 2f, 0f, 0f));
-        SceneShapes.Drawn("Hinge", hinge.Transform, LevelFixtureLooks.Cylinder(new Vector3(0.12f, size.Y + 0.1f, 0.12f)), LevelFixtureLooks.Rod, Vector3.Zero);
+        var panel = SceneShapes.Drawn("Panel", hinge.Transform, ShapeKit.Current.MeshFor(FixtureShapes.Box, size), look, new Vector3(size.X / 2f, 0f, 0f));
+        SceneShapes.Drawn("Hinge", hinge.Transform, ShapeKit.Current.MeshFor(FixtureShapes.Cylinder, new Vector3(0.12f, size.Y + 0.1f, 0.12f)), LevelFixtureLooks.Rod, Vector3.Zero);
         if (solid)
         {
             panel.AddComponent<BoxCollider>().Size = size;

@@ -51,8 +51,8 @@ internal static class LevelBuilder
 
     private static void BuildElement(ElementDesign design, string name, Transform set)
     {
-        var go = SceneShapes.Drawn(name, set, ElementBodies.MeshFor(design.Shape, design.Size), PlayMaterials.Elements[design.MaterialIndex], design.Position, design.Rotation);
-        ElementBodies.AddColliders(go, design.Shape, design.Size);
+        var go = SceneShapes.Drawn(name, set, ShapeKit.Current.MeshFor(design.Shape, design.Size), PlayMaterials.Elements[design.MaterialIndex], design.Position, design.Rotation);
+        ShapeKit.AddColliders(go, design.Shape, design.Size);
         go.AddComponent<Rigidbody>().Mass = design.Mass;
         var element = go.AddComponent<Element>();
         element.materialIndex = design.MaterialIndex;

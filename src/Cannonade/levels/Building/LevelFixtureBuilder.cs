@@ -44,7 +44,7 @@ internal static class LevelFixtureBuilder
         var root = SceneShapes.Empty("Table" + number, set, design.Position);
         var size = design.Size;
         var disc = design.Shape == TableShape.Disc;
-        var top = SceneShapes.Drawn("Top", root.Transform, disc ? LevelFixtureLooks.Cylinder(size) : LevelFixtureLooks.Box(size), LevelFixtureLooks.TableTop, new Vector3(0f, -size.Y / 2f, 0f));
+        var top = SceneShapes.Drawn("Top", root.Transform, ShapeKit.Current.MeshFor(disc ? ElementShapes.Cylinder : ElementShapes.Box, size), LevelFixtureLooks.TableTop, new Vector3(0f, -size.Y / 2f, 0f));
         if (disc)
         {
             var cylinder = top.AddComponent<CylinderCollider>();
@@ -57,7 +57,7 @@ internal static class LevelFixtureBuilder
         }
 
         var rim = size with { X = size.X + 0.12f, Y = RimHeight, Z = size.Z + 0.12f };
-        SceneShapes.Drawn("Rim", root.Transform, disc ? LevelFixtureLooks.Cylinder(rim) : LevelFixtureLooks.Box(rim), LevelFixtureLooks.TableRim, new Vector3(0f, -size.Y + (RimHeight / 2f), 0f));
+        SceneShapes.Drawn("Rim", root.Transform, ShapeKit.Current.MeshFor(disc ? ElementShapes.Cylinder : ElementShapes.Box, rim), LevelFixtureLooks.TableRim, new Vector3(0f, -size.Y + (RimHeight / 2f), 0f));
 
         var table = root.AddComponent<MovableTable>();
         table.speed = design.Speed;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cannonade.Art;
 using Cannonade.Engine;
 using Cannonade.Play;
 
@@ -94,13 +95,13 @@ public sealed record KeyElementDesign(Vector3 Position, Vector3 Rotation);
 /// <summary>An explosive barrel standing on its base at <see cref="Position"/>.</summary>
 public sealed record ExplosiveDesign(Vector3 Position);
 
-/// <summary>The shapes a fixture can take.</summary>
+/// <summary>The shapes a fixture can take: the element primitives and a few of its own.</summary>
 public static class FixtureShapes
 {
-    public const string Box = "box";
-    public const string Cylinder = "cylinder";
-    public const string Sphere = "sphere";
-    public const string Capsule = "capsule";
+    public const string Box = ElementShapes.Box;
+    public const string Cylinder = ElementShapes.Cylinder;
+    public const string Sphere = ElementShapes.Sphere;
+    public const string Capsule = ElementShapes.Capsule;
 
     /// <summary>A rod hanging from its pivot with a ball at the end: size x is the ball's diameter, size y the rod's length.</summary>
     public const string Pendulum = "pendulum";

@@ -31,11 +31,7 @@ internal sealed partial class LevelValidator
     private TableDesign CheckTable(TableFile raw, string field, IReadOnlyList<ElementDesign> elements, HashSet<int> carried)
     {
         var shape = Named(raw.Shape, field + ".shape", TableShape.Slab, "a table shape");
-        var size = Vector(raw.Size, field + ".size", required: true);
-        if (raw.Size is { Length: 3 } && !(size.X > 0 && size.Y > 0 && size.Z > 0))
-        {
-            Report(field + ".size", "every component must be above 0");
-        }
+        var size = Size(raw.Size, field + ".size");
 
         var position = Vector(raw.Position, field + ".position", required: true);
         var waypoints = new List<Vector3>();
@@ -114,11 +110,7 @@ internal sealed partial class LevelValidator
             Report(field + ".shape", $"'{shape}' is not a fixture shape; expected one of {string.Join(", ", FixtureShapes.Names)}");
         }
 
-        var size = Vector(raw.Size, field + ".size", required: true);
-        if (raw.Size is { Length: 3 } && !(size.X > 0 && size.Y > 0 && size.Z > 0))
-        {
-            Report(field + ".size", "every component must be above 0");
-        }
+        var size = Size(raw.Size, field + ".size");
 
         var isCloud = shape == FixtureShapes.Cloud;
         var look = raw.Look ?? (isCloud ? FixtureLooks.Cloud : FixtureLooks.Stone);

@@ -139,11 +139,7 @@ internal sealed partial class LevelValidator(string file, LevelRules rules)
             Report(field + ".shape", $"'{shape}' is not a shape; expected one of {string.Join(", ", rules.Shapes)}");
         }
 
-        var size = Vector(raw.Size, field + ".size", required: true);
-        if (raw.Size is { Length: 3 } && !(size.X > 0 && size.Y > 0 && size.Z > 0))
-        {
-            Report(field + ".size", "every component must be above 0");
-        }
+        var size = Size(raw.Size, field + ".size");
 
         var position = Vector(raw.Position, field + ".position", required: true);
         var rotation = Vector(raw.Rotation, field + ".rotation", required: false);
@@ -204,6 +200,18 @@ internal sealed partial class LevelValidator(string file, LevelRules rules)
         }
 
         return list;
+    }
+
+    /// <summary>A required size: three numbers, each above 0.</summary>
+    private Vector3 Size(float[]? values, string field)
+    {
+        var size = Vector(values, field, required: true);
+        if (values is { Length: 3 } && !(size.X > 0 && size.Y > 0 && size.Z > 0))
+        {
+            Report(field, "every component must be above 0");
+        }
+
+        return size;
     }
 
     private Vector3 Vector(float[]? values, string field, bool required)

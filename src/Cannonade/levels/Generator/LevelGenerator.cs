@@ -38,7 +38,7 @@ public static class LevelGenerator
         var sets = new List<SetFile?>();
         for (var s = 0; s < LevelRules.SetCount - 1; s++)
         {
-            sets.Add(new LevelGeneratorSet(random, difficulty, s, s == keySet).Compose());
+            sets.Add(new LevelGeneratorSet(random, rules, difficulty, s, s == keySet).Compose());
         }
 
         sets.Add(LevelGeneratorSet.ComposeChests(random, difficulty));

@@ -1,3 +1,5 @@
+using Cannonade.Art;
+
 namespace Cannonade.Levels;
 
 /// <summary>
@@ -14,99 +16,103 @@ internal static class LevelGeneratorPieces
     private const float CubeMass = 0.35f;
 
     /// <summary>A structure kind: its width for a size step (1..3), and the builder of its elements.</summary>
-    public sealed record Structure(string Name, Func<int, float> Width, Action<List<ElementFile>, LevelGeneratorRandom, float, float, float, int> Build);
+    public sealed record Structure(string Name, Func<int, float> Width, Action<LevelGeneratorElements, float, float, float, int> Build);
 
-    public static IReadOnlyList<Structure> All { get; } =
-    [
-        new("tower", _ => Cube, Tower),
-        new("pyramid", step => (step + 1) * (Cube + Gap), Pyramid),
-        new("wall", step => (step + 2) * 0.9f, Wall),
-        new("colonnade", _ => 1.4f, Colonnade),
-        new("cans", _ => Cube, Cans),
-        new("arch", _ => 1.6f, ArchGate),
-    ];
+    public static Structure Tower { get; } = new("tower", _ => Cube, BuildTower);
+
+    public static Structure Pyramid { get; } = new("pyramid", step => (step + 1) * (Cube + Gap), BuildPyramid);
+
+    public static Structure Wall { get; } = new("wall", step => (step + 2) * 0.9f, BuildWall);
+
+    public static Structure Colonnade { get; } = new("colonnade", _ => 1.4f, BuildColonnade);
+
+    public static Structure Cans { get; } = new("cans", _ => Cube, BuildCans);
+
+    public static Structure Arch { get; } = new("arch", _ => 1.6f, BuildArch);
+
+    public static IReadOnlyList<Structure> All { get; } = [Tower, Pyramid, Wall, Colonnade, Cans, Arch];
 
     /// <summary>Low enough (under 1.25 units) to pass beneath a raised table.</summary>
-    public static Structure Row { get; } = new("row", step => (step + 3) * 0.9f, (list, random, x, y, z, step) =>
-        Bricks(list, random, x, y, z, step + 3, 1));
+    public static Structure Row { get; } = new("row", step => (step + 3) * 0.9f, (elements, x, y, z, step) =>
+        Bricks(elements, x, y, z, step + 3, 1));
 
-    private static void Tower(List<ElementFile> list, LevelGeneratorRandom random, float x, float y, float z, int step)
+    private static void BuildTower(LevelGeneratorElements elements, float x, float y, float z, int step)
     {
         for (var i = 0; i < step + 2; i++)
         {
-            list.Add(Element("box", Cube, Cube, Cube, x, y + (Cube / 2f) + (i * Cube), z, random.Range(0, 8), 1f));
+            elements.Add(Element(ElementShapes.Box, Cube, Cube, Cube, x, y + (Cube / 2f) + (i * Cube), z, elements.Material(), 1f));
         }
     }
 
-    private static void Pyramid(List<ElementFile> list, LevelGeneratorRandom random, float x, float y, float z, int step)
+    private static void BuildPyramid(LevelGeneratorElements elements, float x, float y, float z, int step)
     {
         var count = step + 1;
         for (var row = 0; row < count; row++)
         {
-            var material = random.Range(0, 8);
+            var material = elements.Material();
             var inRow = count - row;
             for (var i = 0; i < inRow; i++)
             {
                 var at = x + ((i - ((inRow - 1) / 2f)) * (Cube + Gap));
-                list.Add(Element("box", Cube, Cube, Cube, at, y + (Cube / 2f) + (row * Cube), z, material, 1f));
+                elements.Add(Element(ElementShapes.Box, Cube, Cube, Cube, at, y + (Cube / 2f) + (row * Cube), z, material, 1f));
             }
         }
     }
 
-    private static void Wall(List<ElementFile> list, LevelGeneratorRandom random, float x, float y, float z, int step) =>
-        Bricks(list, random, x, y, z, step + 2, step < 3 ? 2 : 3);
+    private static void BuildWall(LevelGeneratorElements elements, float x, float y, float z, int step) =>
+        Bricks(elements, x, y, z, step + 2, step < 3 ? 2 : 3);
 
     // Bricks in courses, each one brick shorter than the one below and sitting over its joints.
-    private static void Bricks(List<ElementFile> list, LevelGeneratorRandom random, float x, float y, float z, int columns, int courses)
+    private static void Bricks(LevelGeneratorElements elements, float x, float y, float z, int columns, int courses)
     {
         for (var course = 0; course < courses; course++)
         {
-            var material = random.Range(0, 8);
+            var material = elements.Material();
             var inCourse = columns - course;
             for (var i = 0; i < inCourse; i++)
             {
                 var at = x + ((i - ((inCourse - 1) / 2f)) * 0.9f);
-                list.Add(Element("box", 0.88f, 0.5f, 0.5f, at, y + 0.25f + (course * 0.5f), z, material, 0.8f));
+                elements.Add(Element(ElementShapes.Box, 0.88f, 0.5f, 0.5f, at, y + 0.25f + (course * 0.5f), z, material, 0.8f));
             }
         }
     }
 
     // Pairs of square posts under slabs, storey on storey. Round pillars would roll to the table's side edges once
     // knocked down, where the cannon's low shots cannot reach them.
-    private static void Colonnade(List<ElementFile> list, LevelGeneratorRandom random, float x, float y, float z, int step)
+    private static void BuildColonnade(LevelGeneratorElements elements, float x, float y, float z, int step)
     {
         for (var storey = 0; storey < step; storey++)
         {
             var floor = y + (storey * (0.8f + Lintel));
-            var material = random.Range(0, 8);
-            list.Add(Element("box", 0.4f, 0.8f, 0.4f, x - 0.45f, floor + 0.4f, z, material, 0.6f));
-            list.Add(Element("box", 0.4f, 0.8f, 0.4f, x + 0.45f, floor + 0.4f, z, material, 0.6f));
+            var material = elements.Material();
+            elements.Add(Element(ElementShapes.Box, 0.4f, 0.8f, 0.4f, x - 0.45f, floor + 0.4f, z, material, 0.6f));
+            elements.Add(Element(ElementShapes.Box, 0.4f, 0.8f, 0.4f, x + 0.45f, floor + 0.4f, z, material, 0.6f));
             // Thick enough that, fallen flat, a rolling ball still pushes it rather than riding over it.
-            list.Add(Element("box", 1.4f, Lintel, 0.6f, x, floor + 0.8f + (Lintel / 2f), z, random.Range(0, 8), 0.8f));
+            elements.Add(Element(ElementShapes.Box, 1.4f, Lintel, 0.6f, x, floor + 0.8f + (Lintel / 2f), z, elements.Material(), 0.8f));
         }
     }
 
-    private static void Cans(List<ElementFile> list, LevelGeneratorRandom random, float x, float y, float z, int step)
+    private static void BuildCans(LevelGeneratorElements elements, float x, float y, float z, int step)
     {
         for (var i = 0; i < step + 1; i++)
         {
-            list.Add(Element("cylinder", Cube, Cube, Cube, x, y + (Cube / 2f) + (i * Cube), z, random.Range(0, 8), 1f));
+            elements.Add(Element(ElementShapes.Cylinder, Cube, Cube, Cube, x, y + (Cube / 2f) + (i * Cube), z, elements.Material(), 1f));
         }
     }
 
     // Two cubes under an arch, with a dumbbell or a ball on top for bigger steps.
-    private static void ArchGate(List<ElementFile> list, LevelGeneratorRandom random, float x, float y, float z, int step)
+    private static void BuildArch(LevelGeneratorElements elements, float x, float y, float z, int step)
     {
-        var material = random.Range(0, 8);
-        list.Add(Element("arch", 1.6f, 1f, 0.6f, x, y + 0.5f, z, material, 1.5f));
+        var material = elements.Material();
+        elements.Add(Element(ElementShapes.Arch, 1.6f, 1f, 0.6f, x, y + 0.5f, z, material, 1.5f));
         if (step >= 2)
         {
-            list.Add(Element("dumbbell", 1.4f, 0.45f, 0.45f, x, y + 1.225f, z, random.Range(0, 8), 1.2f));
+            elements.Add(Element(ElementShapes.Dumbbell, 1.4f, 0.45f, 0.45f, x, y + 1.225f, z, elements.Material(), 1.2f));
         }
 
         if (step >= 3)
         {
-            list.Add(Element("box", Cube, Cube, Cube, x, y + 1.85f, z, random.Range(0, 8), 1f));
+            elements.Add(Element(ElementShapes.Box, Cube, Cube, Cube, x, y + 1.85f, z, elements.Material(), 1f));
         }
     }
 

@@ -1,3 +1,4 @@
+using Cannonade.Art;
 using Cannonade.Play;
 
 namespace Cannonade.Levels;
@@ -8,15 +9,23 @@ namespace Cannonade.Levels;
 /// The table top spans x −4..4 and z −2.5..2.5 of the level's space; structures keep within x ±3.1, since what
 /// lands low near a side edge is out of the cannon's reach (its low shots would clip the table's front edge).
 /// </summary>
-internal sealed class LevelGeneratorSet(LevelGeneratorRandom random, float difficulty, int index, bool withKey)
+internal sealed class LevelGeneratorSet(LevelGeneratorRandom random, LevelRules rules, float difficulty, int index, bool withKey)
 {
     private const float Usable = 6.2f;
     private const float RaisedTop = 1.6f;
     private const float DiscTop = 0.3f;
 
+    /// <summary>Room (units along x) a key element or an explosive takes in the ground row.</summary>
+    private const float KeyWidth = 1f;
+    private const float ExplosiveWidth = 0.8f;
+
     private static readonly string[] ChestTypes = Enum.GetNames<ChestElement.elementTypeEnum>();
 
-    private readonly List<ElementFile> _elements = [];
+    // Small enough to ride a raised table.
+    private static readonly LevelGeneratorPieces.Structure[] RaisedStructures =
+        [LevelGeneratorPieces.Tower, LevelGeneratorPieces.Pyramid, LevelGeneratorPieces.Colonnade];
+
+    private readonly LevelGeneratorElements _elements = new(random, rules.MaterialCount);
     private readonly List<TableFile> _tables = [];
     private readonly List<FixtureFile> _fixtures = [];
     private readonly List<KeyElementFile> _keys = [];
@@ -77,7 +86,7 @@ internal sealed class LevelGeneratorSet(LevelGeneratorRandom random, float diffi
     }
 
     private SetFile Set(int balls) =>
-        new(balls, null, [.. _elements], null)
+        new(balls, null, _elements.ToArray(), null)
         {
             Tables = [.. _tables],
             Fixtures = [.. _fixtures],
@@ -85,67 +94,76 @@ internal sealed class LevelGeneratorSet(LevelGeneratorRandom random, float diffi
             Explosives = [.. _explosives],
         };
 
+    // What takes one place of the ground row: a structure at a size step, a key element or an explosive.
+    private abstract record Spot(float Width);
+
+    private sealed record StructureSpot(LevelGeneratorPieces.Structure Structure, int Step) : Spot(Structure.Width(Step));
+
+    private sealed record KeySpot() : Spot(KeyWidth);
+
+    private sealed record ExplosiveSpot() : Spot(ExplosiveWidth);
+
     // One to three structures side by side, with room kept for a key element or an explosive.
     private void Ground()
     {
-        var picks = new List<(LevelGeneratorPieces.Structure? Structure, int Step, float Width)>();
+        var spots = new List<Spot>();
         var count = 1 + random.Range(0, 2 + (difficulty > 0.4f ? 1 : 0));
         for (var i = 0; i < count; i++)
         {
             var structure = random.Pick(LevelGeneratorPieces.All);
             var step = 1 + random.Range(0, 1 + (int)MathF.Round(2f * difficulty));
-            picks.Add((structure, step, structure.Width(step)));
+            spots.Add(new StructureSpot(structure, step));
         }
 
         if (withKey)
         {
-            picks.Insert(random.Range(0, picks.Count + 1), (null, 0, 1f));
+            spots.Insert(random.Range(0, spots.Count + 1), new KeySpot());
         }
 
         var explosive = random.Chance(0.2f + (0.2f * difficulty));
         if (explosive)
         {
-            picks.Insert(random.Range(0, picks.Count + 1), (null, 1, 0.8f));
+            spots.Insert(random.Range(0, spots.Count + 1), new ExplosiveSpot());
         }
 
-        Shrink(picks);
-        var gap = MathF.Min(1.2f, (Usable - picks.Sum(p => p.Width)) / (picks.Count + 1));
-        var x = -(picks.Sum(p => p.Width) + (gap * (picks.Count - 1))) / 2f;
-        foreach (var (structure, step, width) in picks)
+        Shrink(spots);
+        var gap = MathF.Min(1.2f, (Usable - spots.Sum(p => p.Width)) / (spots.Count + 1));
+        var x = -(spots.Sum(p => p.Width) + (gap * (spots.Count - 1))) / 2f;
+        foreach (var spot in spots)
         {
-            var centre = x + (width / 2f);
+            var centre = x + (spot.Width / 2f);
             var z = random.Range(-0.3f, 0.5f);
-            if (structure != null)
+            switch (spot)
             {
-                structure.Build(_elements, random, centre, 0f, z, step);
-            }
-            else if (step == 0)
-            {
-                _keys.Add(new KeyElementFile([centre, 0f, z], null));
-            }
-            else
-            {
-                _explosives.Add(new ExplosiveFile([centre, 0f, z]));
+                case StructureSpot built:
+                    built.Structure.Build(_elements, centre, 0f, z, built.Step);
+                    break;
+                case KeySpot:
+                    _keys.Add(new KeyElementFile([centre, 0f, z], null));
+                    break;
+                default:
+                    _explosives.Add(new ExplosiveFile([centre, 0f, z]));
+                    break;
             }
 
-            x += width + gap;
+            x += spot.Width + gap;
         }
     }
 
     // Steps down the widest structure, then drops structures, until the row fits the table with gaps.
-    private static void Shrink(List<(LevelGeneratorPieces.Structure? Structure, int Step, float Width)> picks)
+    private static void Shrink(List<Spot> spots)
     {
-        while (picks.Sum(p => p.Width) + (0.4f * (picks.Count + 1)) > Usable)
+        while (spots.Sum(p => p.Width) + (0.4f * (spots.Count + 1)) > Usable)
         {
-            var widest = picks.Select((p, i) => (p, i)).Where(x => x.p.Structure != null).MaxBy(x => x.p.Width);
-            if (widest.p.Step > 1)
+            var (widest, at) = spots.Select((p, i) => (p, i)).Where(x => x.p is StructureSpot).MaxBy(x => x.p.Width);
+            var structure = (StructureSpot)widest;
+            if (structure.Step > 1)
             {
-                var step = widest.p.Step - 1;
-                picks[widest.i] = (widest.p.Structure, step, widest.p.Structure!.Width(step));
+                spots[at] = new StructureSpot(structure.Structure, structure.Step - 1);
             }
             else
             {
-                picks.RemoveAt(widest.i);
+                spots.RemoveAt(at);
             }
         }
     }
@@ -153,15 +171,10 @@ internal sealed class LevelGeneratorSet(LevelGeneratorRandom random, float diffi
     // A slab carrying a small structure, travelling behind a low row of bricks (the camera must see the row).
     private void RaisedTable()
     {
-        LevelGeneratorPieces.Row.Build(_elements, random, 0f, 0f, -1.1f, random.Range(1, 3));
+        LevelGeneratorPieces.Row.Build(_elements, 0f, 0f, -1.1f, random.Range(1, 3));
         var first = _elements.Count;
-        var structure = random.Range(0, 3) switch
-        {
-            0 => LevelGeneratorPieces.All[0],
-            1 => LevelGeneratorPieces.All[1],
-            _ => LevelGeneratorPieces.All[3],
-        };
-        structure.Build(_elements, random, 0f, RaisedTop, 0f, random.Range(1, 3));
+        var structure = random.Pick(RaisedStructures);
+        structure.Build(_elements, 0f, RaisedTop, 0f, random.Range(1, 3));
         var y = RaisedTop;
         float[][] path = random.Range(0, 3) switch
         {
@@ -182,18 +195,18 @@ internal sealed class LevelGeneratorSet(LevelGeneratorRandom random, float diffi
         for (var i = 0; i < ring; i++)
         {
             var angle = i * MathF.Tau / ring;
-            _elements.Add(LevelGeneratorPieces.Element("cylinder", 0.5f, 0.8f, 0.5f, centre + MathF.Cos(angle), DiscTop + 0.4f, MathF.Sin(angle), random.Range(0, 8), 0.6f));
+            _elements.Add(LevelGeneratorPieces.Element(ElementShapes.Cylinder, 0.5f, 0.8f, 0.5f, centre + MathF.Cos(angle), DiscTop + 0.4f, MathF.Sin(angle), _elements.Material(), 0.6f));
         }
 
         for (var i = 0; i < 2; i++)
         {
-            _elements.Add(LevelGeneratorPieces.Element("box", 0.7f, 0.7f, 0.7f, centre, DiscTop + 0.35f + (i * 0.7f), 0f, random.Range(0, 8), 0.9f));
+            _elements.Add(LevelGeneratorPieces.Element(ElementShapes.Box, 0.7f, 0.7f, 0.7f, centre, DiscTop + 0.35f + (i * 0.7f), 0f, _elements.Material(), 0.9f));
         }
 
         _tables.Add(new TableFile("disc", [2.8f, 0.3f, 2.8f], [centre, DiscTop, 0f], null, null, true, random.Range(0.3f, 0.5f + (0.3f * difficulty)), Range(first, _elements.Count)));
         var step = 1 + random.Range(0, 2);
         var other = random.Pick(LevelGeneratorPieces.All.Where(s => s.Width(step) <= 3f).ToList());
-        other.Build(_elements, random, -side * 1.9f, 0f, random.Range(-0.3f, 0.4f), step);
+        other.Build(_elements, -side * 1.9f, 0f, random.Range(-0.3f, 0.4f), step);
     }
 
     private static int[] Range(int from, int to) => [.. Enumerable.Range(from, to - from)];

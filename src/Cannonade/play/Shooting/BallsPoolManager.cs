@@ -68,7 +68,7 @@ public sealed class BallsPoolManager : Behaviour
     /// <summary>Fires one ball at the point under the pointer; a ray that hits nothing fires none and spends none.</summary>
     public void ShootBall()
     {
-        SoundManager.Instance?.PlaySound(1);
+        SoundManager.Instance?.PlaySound(EffectSlots.Shot);
         var game = GameManager.Instance;
         if (game.handHelp.ActiveInHierarchy)
         {

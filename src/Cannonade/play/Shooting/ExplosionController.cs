@@ -59,7 +59,7 @@ public sealed class ExplosionController : Behaviour, ICollisionEnterHandler
         }
 
         ExplodeNow();
-        SoundManager.Instance?.PlaySound(5);
+        SoundManager.Instance?.PlaySound(EffectSlots.Explosion);
     }
 
     /// <summary>Starts the burst: the effect leaves the explosive where it stands, and the end is scheduled in 2 s.</summary>

@@ -1,20 +1,43 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Cannonade.Engine;
 
 namespace Cannonade.Art;
 
-/// <summary>The mesh and colliders of each element shape at a size. Meshes are made once per shape and size, and shared.</summary>
-internal static class ElementBodies
+/// <summary>
+/// The meshes and colliders of the shapes elements, fixtures and tables are made of, filling a size. Each runtime
+/// has its own kit: a mesh is made once per shape and size in a run, shared, and let go with the run.
+/// </summary>
+internal sealed class ShapeKit
 {
     private const int Segments = 24;
-    private static readonly Dictionary<(string, Vector3), Mesh> Meshes = [];
+    private const int Rings = 16;
 
-    public static Mesh MeshFor(string shape, Vector3 size)
+    // Not a shape a level names: the key of the box whose texture repeats.
+    private const string Tiled = "tiled box";
+
+    /// <summary>Units one repeat of a texture covers on a tiled box.</summary>
+    public const float TextureTile = 0.5f;
+
+    private static readonly ConditionalWeakTable<Runtime, ShapeKit> Kits = [];
+
+    private readonly Dictionary<(string Shape, Vector3 Size), Mesh> _meshes = [];
+
+    /// <summary>The current runtime's kit.</summary>
+    public static ShapeKit Current => Kits.GetValue(Runtime.Current, _ => new ShapeKit());
+
+    /// <summary>The mesh of <paramref name="shape"/> (one of <see cref="ElementShapes"/>) filling <paramref name="size"/>.</summary>
+    public Mesh MeshFor(string shape, Vector3 size) => Cached(shape, size, () => Build(shape, size));
+
+    /// <summary>A box whose texture repeats every <see cref="TextureTile"/> units instead of stretching over each face.</summary>
+    public Mesh TiledBox(Vector3 size) => Cached(Tiled, size, () => BuildTiledBox(size));
+
+    private Mesh Cached(string shape, Vector3 size, Func<Mesh> build)
     {
-        if (!Meshes.TryGetValue((shape, size), out var mesh))
+        if (!_meshes.TryGetValue((shape, size), out var mesh))
         {
-            mesh = Build(shape, size);
-            Meshes[(shape, size)] = mesh;
+            mesh = build();
+            _meshes[(shape, size)] = mesh;
         }
 
         return mesh;
@@ -75,7 +98,7 @@ internal static class ElementBodies
             case ElementShapes.Cylinder:
                 return Mesh.CreateCylinder(size.X * 0.5f, size.Y, Segments);
             case ElementShapes.Sphere:
-                return Mesh.CreateSphere(size.X * 0.5f, Segments, 16);
+                return Mesh.CreateSphere(size.X * 0.5f, Segments, Rings);
             case ElementShapes.Capsule:
                 return Mesh.CreateCapsule(size.X * 0.5f, size.Y, Segments);
             case ElementShapes.Arch:
@@ -84,12 +107,29 @@ internal static class ElementBodies
                 var (left, right, radius, bar) = DumbbellParts(size);
                 return Mesh.Combine(
                     name,
-                    new MeshPart(Mesh.CreateSphere(radius, Segments, 16), Matrix4x4.CreateTranslation(left)),
-                    new MeshPart(Mesh.CreateSphere(radius, Segments, 16), Matrix4x4.CreateTranslation(right)),
+                    new MeshPart(Mesh.CreateSphere(radius, Segments, Rings), Matrix4x4.CreateTranslation(left)),
+                    new MeshPart(Mesh.CreateSphere(radius, Segments, Rings), Matrix4x4.CreateTranslation(right)),
                     new MeshPart(Mesh.CreateCylinder(bar, right.X - left.X, Segments), Matrix4x4.CreateRotationZ(MathF.PI / 2f)));
             default:
                 return Mesh.CreateBox(size, name);
         }
+    }
+
+    // The plain box maps each face 0..1; scaling a face's coordinates by its size in tiles makes the texture repeat.
+    private static Mesh BuildTiledBox(Vector3 size)
+    {
+        var box = Mesh.CreateBox(size);
+        var normals = box.Normals.ToArray();
+        var uv = box.Uv.ToArray();
+        for (var i = 0; i < uv.Length; i++)
+        {
+            var n = normals[i];
+            var up = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitZ : Vector3.UnitY;
+            var right = Vector3.Cross(up, n);
+            uv[i] *= new Vector2(MathF.Abs(Vector3.Dot(right, size)), MathF.Abs(Vector3.Dot(up, size))) / TextureTile;
+        }
+
+        return new Mesh(box.Vertices.ToArray(), normals, uv, box.Triangles.ToArray(), "TiledBox");
     }
 
     // Two pillars a fifth of the width wide under a lintel a third of the height tall.

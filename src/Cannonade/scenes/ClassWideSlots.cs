@@ -1,0 +1,27 @@
+using Cannonade.Menus;
+using Cannonade.Monetisation;
+using Cannonade.Platform;
+using Cannonade.Play;
+
+namespace Cannonade.Scenes;
+
+/// <summary>
+/// The game's class-wide slots and flags. A process that starts the play scene more than once (the level check, the
+/// tests) puts them back as they are at program start before each new runtime, so no run sees the last one's state.
+/// </summary>
+internal static class ClassWideSlots
+{
+    public static void Reset()
+    {
+        PageHandler.cameFromMenu = false;
+        GameManager.cameFromGameManager = false;
+        KeyElement.keyCollected = 0;
+        GameSceneTesting.Current = null;
+        AdHub.instance = null;
+        ServicesHub.instance = null;
+        GameEnumsData.showAdFromIndex = 1;
+        AuthoredServices.ConfigUrl = string.Empty;
+        AuthoredServices.PromoBase = AuthoredServices.DefaultPromoBase;
+        SimulatedAdSettings.Current = new SimulatedAdSettings();
+    }
+}
