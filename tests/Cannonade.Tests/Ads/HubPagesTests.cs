@@ -215,6 +215,49 @@ public sealed class HubPagesTests(ServerFixture server) : IClassFixture<ServerFi
         Assert.Equal("3 Extra keys rewarded.", ToastMessage.instance!.toastString);
     }
 
+    [Fact]
+    public void The_state_dump_shows_the_pacing_and_what_the_adapter_holds()
+    {
+        using var f = Booted();
+        f.Hub.RunActions(myPage.inGame, 1, null);
+        f.Seconds(0.6f);
+        var values = f.Runtime.DumpValues;
+
+        string[] keys = ["GameEnumsData.showAdFromIndex", "AdManager.admobTimer", "AdManager.istimerShowAd", "AdManager.interstitialAd", "AdManager.rewardedAd", "AdManager.bannerView"];
+
+        Assert.Equal(["1", "30", "true", "ready", "ready", "held"], keys.Select(k => values[k]()));
+    }
+
+    [Fact]
+    public void The_hub_names_the_store_listing_and_the_product_and_keeps_the_screen_awake()
+    {
+        using var f = Booted();
+
+        Assert.Equal("https://store.cannonadegames.com/store/apps/details?id=com.cannonade.game", f.Hub.gameLink);
+        Assert.Equal("Cannonade", f.Hub.gameName);
+        Assert.True(f.Runtime.App!.KeepScreenAwake);
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void Rating_marks_the_game_rated_only_when_the_store_opened_and_sharing_marks_nothing_yet(bool opens, int rated)
+    {
+        using var f = Booted();
+        if (!opens)
+        {
+            f.Runtime.Links = new LinkOpener(new FailingStarter());
+        }
+
+        f.Hub.RateApp();
+        f.Hub.Share();
+
+        Assert.Equal(rated, f.Runtime.Settings!.GetInt("ratedone"));
+        Assert.Equal(0, f.Runtime.Settings!.GetInt("sharedone"));
+        Assert.Equal(opens ? [f.Hub.gameLink] : [], f.Opened.Links);
+        Assert.Equal(1, f.Logged("Rate::" + f.Hub.gameLink));
+    }
+
     private static System.Collections.IEnumerator Ticking(Action tick)
     {
         while (true)
@@ -244,5 +287,10 @@ public sealed class HubPagesTests(ServerFixture server) : IClassFixture<ServerFi
         f.ToMenu();
         f.Analytics.Events.Clear();
         return f;
+    }
+
+    private sealed class FailingStarter : IProcessStarter
+    {
+        public void Start(System.Diagnostics.ProcessStartInfo startInfo) => throw new InvalidOperationException("no browser");
     }
 }

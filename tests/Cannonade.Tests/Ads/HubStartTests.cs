@@ -117,6 +117,19 @@ public sealed class HubStartTests : IClassFixture<ServerFixture>, IDisposable
         Assert.Equal([MainMenuScene.Name], f.SceneLoads);
     }
 
+    [Fact]
+    public void A_promotion_delay_past_the_limit_waits_the_limit()
+    {
+        var url = _server.Serve("long-delay.json", ServerFixture.Document(d => d.menuAdDelay = 100_000));
+        using var f = new HubFixture(url, _server.Server.BaseUrl);
+        Assert.True(f.RunUntil(() => f.Hub.MenuAdImage.Sprite != null), "the promotion image never came");
+
+        f.Seconds(Monetisation.AdManager.MenuAdDelayLimit - 0.5f);
+        Assert.False(f.Shows(Promotion));
+        f.Seconds(1f);
+        Assert.True(f.Shows(Promotion));
+    }
+
     private HubFixture Boot(Promo promo, bool accepted)
     {
         var url = _server.Serve($"start-{promo}.json", ServerFixture.Document(d => d.isMenuAdActive = promo != Promo.Off));
