@@ -45,7 +45,7 @@ internal static class HubPopups
     {
         var (page, panel) = ServicePopups.Page("ExitPopUp", canvas, "LEAVING?", UiKit.Orange, 1500f);
         var picture = UiKit.Picture("ExitAdImage", panel, UiKit.Centre, new Vector2(0f, 40f), new Vector2(740f, 1000f), Color.White);
-        UiKit.Button("CloseButton", panel, UiKit.Bottom, new Vector2(0f, 130f), new Vector2(420f, 130f), UiKit.Green, "BACK", () => page.SetActive(false));
+        UiKit.Button("CloseButton", panel, UiKit.Bottom, new Vector2(0f, 130f), new Vector2(420f, 130f), UiKit.Green, "BACK", () => Close(page));
         return (page, picture);
     }
 
@@ -77,7 +77,7 @@ internal static class HubPopups
         var (page, panel) = ServicePopups.Page(name, canvas, title, Violet, 820f);
         UiKit.Picture("Badge", panel, UiKit.Top, new Vector2(0f, -270f), new Vector2(170f, 170f), Color.White, Pictures.Icon(icon, 256));
         Message(panel, message);
-        UiKit.Button("CloseButton", panel, UiKit.Bottom, new Vector2(0f, 130f), new Vector2(420f, 130f), UiKit.Green, "CLOSE", () => page.SetActive(false));
+        UiKit.Button("CloseButton", panel, UiKit.Bottom, new Vector2(0f, 130f), new Vector2(420f, 130f), UiKit.Green, "CLOSE", () => Close(page));
         return page;
     }
 
@@ -86,6 +86,12 @@ internal static class HubPopups
 
     private static Button Continue(Transform panel) =>
         UiKit.Button("ContinueButton", panel, UiKit.Bottom, new Vector2(0f, 130f), new Vector2(440f, 130f), UiKit.Green, "CONTINUE", Nothing, IconKind.Play);
+
+    private static void Close(GameObject page)
+    {
+        SoundManager.Instance?.PlaySound(EffectSlots.Click);
+        page.SetActive(false);
+    }
 
     // The behaviours wire these buttons themselves.
     private static void Nothing()

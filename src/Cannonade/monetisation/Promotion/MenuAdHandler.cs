@@ -1,4 +1,5 @@
 using Cannonade.Engine;
+using Cannonade.Menus;
 
 namespace Cannonade.Monetisation;
 
@@ -15,6 +16,7 @@ public sealed class MenuAdHandler : Behaviour
         closeButton.OnClick.AddListener(() =>
         {
             closeButton.OnClick.RemoveAllListeners();
+            SoundManager.Instance?.PlaySound(EffectSlots.Click);
             GameObject.SetActive(false);
             if (AdManager.instance is { } hub)
             {

@@ -1,4 +1,5 @@
 using Cannonade.Engine;
+using Cannonade.Menus;
 
 namespace Cannonade.Monetisation;
 
@@ -7,6 +8,7 @@ internal static class PromptClose
 {
     public static void Run(GameObject popup, ref Action? callback)
     {
+        SoundManager.Instance?.PlaySound(EffectSlots.Click);
         popup.SetActive(false);
         var next = callback;
         callback = null;
