@@ -22,7 +22,7 @@ public sealed class BallSelectionStandIn : Behaviour
     /// <summary>The back button.</summary>
     public void Back()
     {
-        SoundManager.Instance?.PlaySound(0);
+        SoundManager.Instance?.PlaySound(EffectSlots.Click);
         if (PageHandler.instance is { IsAlive: true } pages)
         {
             pages.OpenPage(pages.menuPage);

@@ -12,13 +12,13 @@ namespace Cannonade.Menus;
 public sealed class ButtonClickEvents : Behaviour
 {
     /// <summary>The live dispatcher; set when its object is created.</summary>
-    public static ButtonClickEvents? instance { get; private set; }
+    public static ButtonClickEvents? instance { get; internal set; }
 
     protected override void Awake() => instance = this;
 
     public void ButtonClicked(string buttonName)
     {
-        SoundManager.Instance?.PlaySound(0);
+        SoundManager.Instance?.PlaySound(EffectSlots.Click);
         switch (buttonName)
         {
             case "Home":

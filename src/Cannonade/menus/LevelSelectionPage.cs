@@ -75,7 +75,7 @@ public sealed class LevelSelectionPage : Behaviour
             return;
         }
 
-        SoundManager.Instance?.PlaySound(0);
+        SoundManager.Instance?.PlaySound(EffectSlots.Click);
         ShowPage(page);
     }
 

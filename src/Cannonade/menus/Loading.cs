@@ -22,7 +22,7 @@ public sealed class Loading : Behaviour
     private static readonly WaitForSeconds DotWait = new(DotSeconds);
 
     /// <summary>The live loading page of the current scene; set when its object is created.</summary>
-    public static Loading? instance { get; private set; }
+    public static Loading? instance { get; internal set; }
 
     public Image loadingbar = null!;
     public Text loadingText = null!;

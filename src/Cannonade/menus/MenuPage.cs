@@ -15,7 +15,7 @@ public sealed class MenuPage : Behaviour
     public GameObject soundBtn = null!;
 
     /// <summary>The live menu page; set when its object is created.</summary>
-    public static MenuPage? instance { get; private set; }
+    public static MenuPage? instance { get; internal set; }
 
     protected override void Awake() => instance = this;
 

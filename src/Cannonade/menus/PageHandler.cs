@@ -23,7 +23,7 @@ public sealed class PageHandler : Behaviour
     public GameObject upgradeSet = null!;
 
     /// <summary>The live page handler; set when its object is created.</summary>
-    public static PageHandler? instance { get; private set; }
+    public static PageHandler? instance { get; internal set; }
 
     protected override void Awake() => instance = this;
 

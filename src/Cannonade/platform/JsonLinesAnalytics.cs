@@ -104,32 +104,41 @@ public sealed class JsonLinesAnalytics : IAnalyticsService
             return;
         }
 
-        _checkedTail = true;
-        if (!File.Exists(FilePath))
+        if (File.Exists(FilePath))
         {
-            return;
+            using var stream = new FileStream(FilePath, FileMode.Open, FileAccess.ReadWrite, FileShare.Read);
+            var keep = LengthOfWholeLines(stream);
+            if (keep < stream.Length)
+            {
+                Log.Warning($"analytics: dropped a cut-off last line of {stream.Length - keep} bytes in {FilePath}");
+                stream.SetLength(keep);
+            }
         }
 
-        using var stream = new FileStream(FilePath, FileMode.Open, FileAccess.ReadWrite, FileShare.Read);
-        var keep = stream.Length;
-        var one = new byte[1];
-        while (keep > 0)
+        _checkedTail = true;
+    }
+
+    /// <summary>The length up to and including the last newline, read backwards in chunks.</summary>
+    private static long LengthOfWholeLines(FileStream stream)
+    {
+        var chunk = new byte[4096];
+        var end = stream.Length;
+        while (end > 0)
         {
-            stream.Position = keep - 1;
-            stream.ReadExactly(one);
-            if (one[0] == (byte)'\n')
+            var start = Math.Max(0, end - chunk.Length);
+            var count = (int)(end - start);
+            stream.Position = start;
+            stream.ReadExactly(chunk, 0, count);
+            var newline = Array.LastIndexOf(chunk, (byte)'\n', count - 1, count);
+            if (newline >= 0)
             {
-                break;
+                return start + newline + 1;
             }
 
-            keep--;
+            end = start;
         }
 
-        if (keep < stream.Length)
-        {
-            Log.Warning($"analytics: dropped a cut-off last line of {stream.Length - keep} bytes in {FilePath}");
-            stream.SetLength(keep);
-        }
+        return 0;
     }
 
     private void RotateIfFull(int lineBytes)

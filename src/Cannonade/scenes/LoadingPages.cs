@@ -37,7 +37,7 @@ internal static class LoadingPages
         return loading;
     }
 
-    /// <summary>The boot scene's splash: logo, spinner and "Loading" label. It opens no scene itself.</summary>
+    /// <summary>The boot scene's splash, inactive until shown: logo, spinner and "Loading" label. It opens no scene itself.</summary>
     public static GameObject BuildSplash(Transform canvas)
     {
         var page = Page("LoadingPage", canvas);
@@ -47,6 +47,7 @@ internal static class LoadingPages
         var animation = page.GameObject.AddComponent<LoadingPageA>();
         animation.rotator = spinner.Transform;
         animation.LoadingText = label;
+        page.GameObject.SetActive(false);
         return page.GameObject;
     }
 

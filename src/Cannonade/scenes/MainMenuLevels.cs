@@ -39,7 +39,7 @@ internal static class MainMenuLevels
         selection.levelMarks = new GameObject[count];
         for (var i = 0; i < count; i++)
         {
-            var position = new Vector2(((i % Columns) - ((Columns - 1) * 0.5f)) * 215f, 400f - ((i / Columns) * 200f));
+            var position = new Vector2(((i % Columns) - ((Columns - 1) * 0.5f)) * 215f, 440f - ((i / Columns) * 192f));
             (selection.levelButtons[i], selection.levelTexts[i], selection.levelMarks[i]) = LevelButton(c, i, position);
         }
 
@@ -60,7 +60,7 @@ internal static class MainMenuLevels
         var image = button.GetComponent<Image>()!;
         image.RectTransform.Place(UiKit.Centre, position, new Vector2(180f, 170f));
         image.UsePanel(40, PanelStyle.Glossy);
-        var number = UiKit.Label("Number", button.Transform, UiKit.Centre, new Vector2(0f, 4f), new Vector2(176f, 120f), "1", 52f, Color.White);
+        var number = UiKit.Label("Number", button.Transform, UiKit.Centre, new Vector2(0f, 4f), new Vector2(176f, 120f), "1", 48f, Color.White);
         number.Wrap = false;
         var mark = UiKit.Picture("Mark", button.Transform, UiKit.Centre, Vector2.Zero, new Vector2(206f, 196f), UiKit.Gold, PlaySprites.Ring);
         mark.GameObject.SetActive(false);

@@ -12,8 +12,9 @@ namespace Cannonade.Tests.Ads;
 /// <summary>
 /// The game from its boot scene through the shared loop and the headless host, with a data folder of its own, the
 /// reachability answer set, the configuration (and images) from a test server, the simulated ad network answering
-/// as asked, links and analytics recorded. Class-wide slots are reset first, as at program start. Downloads end in
-/// wall time, so waits for them are bounded in it.
+/// as asked, links and analytics recorded. Class-wide slots are reset first, as at program start. The headless host
+/// holds each frame until the downloads out have come back, as the command line runs; with
+/// <c>raceDownloads</c> frames run on while they travel, as in the window, so waits for them are bounded in wall time.
 /// </summary>
 internal sealed class HubFixture : IDisposable
 {
@@ -22,8 +23,11 @@ internal sealed class HubFixture : IDisposable
     private readonly GameLoop _loop;
     private readonly ScriptedInput _input;
 
-    public HubFixture(string configUrl, string promoBase, bool accepted = true, bool reachable = true, string ads = "")
+    private readonly bool _raceDownloads;
+
+    public HubFixture(string configUrl, string promoBase, bool accepted = true, bool reachable = true, string ads = "", bool raceDownloads = false)
     {
+        _raceDownloads = raceDownloads;
         AdHub.instance = null;
         ServicesHub.instance = null;
         PageHandler.cameFromMenu = false;
@@ -47,7 +51,7 @@ internal sealed class HubFixture : IDisposable
         Runtime.Links = new LinkOpener(Opened);
         _input = new ScriptedInput(Runtime);
         Runtime.Input = _input;
-        Runtime.Web!.Timeout = TimeSpan.FromSeconds(2);
+        Runtime.Web!.Timeout = TimeSpan.FromSeconds(10);
         FirebaseController.instance!.analytics = Analytics;
         Runtime.Scenes.SceneLoaded += s => SceneLoads.Add(s.Name);
     }
@@ -77,7 +81,15 @@ internal sealed class HubFixture : IDisposable
     {
         for (var i = 0; i < frames; i++)
         {
-            _loop.Step();
+            if (_raceDownloads)
+            {
+                _input.BeginFrame(Runtime.Clock.FrameCount + 1);
+                Runtime.RunFrame(Frame);
+            }
+            else
+            {
+                _loop.Step();
+            }
         }
     }
 

@@ -100,8 +100,8 @@ public sealed class HubStartTests : IClassFixture<ServerFixture>, IDisposable
     [Fact]
     public void Terms_accepted_before_the_configuration_hold_the_menus_ad_work_until_the_network_is_made()
     {
-        var url = _server.Serve("slow.json", ServerFixture.Document(d => d.isMenuAdActive = false), "?delay=1");
-        using var f = new HubFixture(url, _server.Server.BaseUrl, accepted: false);
+        var url = _server.Serve("slow.json", ServerFixture.Document(d => d.isMenuAdActive = false), "?delay=3");
+        using var f = new HubFixture(url, _server.Server.BaseUrl, accepted: false, raceDownloads: true);
         f.ClickOn(Accept);
         f.Step();
         Assert.Equal([MainMenuScene.Name], f.SceneLoads);
@@ -139,6 +139,7 @@ public sealed class HubStartTests : IClassFixture<ServerFixture>, IDisposable
             Promo.Silent => $"http://127.0.0.1:{((IPEndPoint)_silent.LocalEndpoint).Port}",
             _ => _server.Server.BaseUrl,
         };
-        return new HubFixture(url, images, accepted);
+        // A promotion that never answers holds a headless frame until it times out; the window runs on and gives up.
+        return new HubFixture(url, images, accepted, raceDownloads: promo == Promo.Silent);
     }
 }

@@ -70,6 +70,6 @@ public sealed class DispatcherTests
     private static bool Clicked()
     {
         var sound = SoundManager.Instance!;
-        return sound.myOtherSrc.Any(s => s.GameObject.ActiveSelf && s.Clip == sound.otherSoundsClips[0]);
+        return sound.myOtherSrc.Any(s => s.GameObject.ActiveSelf && s.Clip == sound.otherSoundsClips[EffectSlots.Click]);
     }
 }

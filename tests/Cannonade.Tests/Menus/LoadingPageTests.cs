@@ -148,17 +148,16 @@ public sealed class LoadingPageTests
     public void Only_the_first_loading_page_of_a_run_asks_the_hub_for_the_menu_actions()
     {
         using var f = new PlaySceneFixture();
-        var hub = new RecordingHub();
-        AdHub.instance = hub;
+        var hub = FakeAdHub.Install();
         f.Manager.ShowLoadingPage();
         f.Step();
-        Assert.Equal([(myPage.menu, 1)], hub.Calls);
+        Assert.Equal([myPage.menu], hub.Pages);
 
         f.Run(2.4f);
         f.Manager.ShowLoadingPage();
         f.Step(2);
 
-        Assert.Single(hub.Calls, c => c.Page == myPage.menu);
+        Assert.Single(hub.Pages, p => p == myPage.menu);
         Assert.True(hub.appOpenedFirstTime);
     }
 
@@ -194,22 +193,5 @@ public sealed class LoadingPageTests
     {
         f.Manager.ShowLoadingPage();
         return Loading.instance!;
-    }
-
-    private sealed class RecordingHub : IAdHub
-    {
-        public List<(myPage Page, int Level)> Calls { get; } = [];
-
-        public bool appOpenedFirstTime { get; set; }
-
-        public void RunActions(myPage currentPage, int levelNo, Action? callback) => Calls.Add((currentPage, levelNo));
-
-        public void ShowRewardVideoWithCallback(Action<bool> SuccessCallback)
-        {
-        }
-
-        public void ShowToast(string str)
-        {
-        }
     }
 }

@@ -1,4 +1,3 @@
-using Cannonade.Menus;
 using Cannonade.Outcome;
 using Cannonade.Play;
 using Cannonade.Tests.Play;
@@ -46,9 +45,9 @@ public class LevelCompletePageTests
         Assert.Equal(stop == Stop.RewardCoins, won.Scene.Manager.rewardCoinsPage!.ActiveSelf);
         Assert.Equal(stop is Stop.UnlockBall or Stop.RewardCoins, !won.Scene.Manager.levelCompletePage.ActiveSelf);
 
-        // Every way out that reloads goes through the loading page; the menu stop names the menu scene on it.
-        Assert.Equal(stop is Stop.NextLevel or Stop.Menu, won.Scene.Manager.loadingpage.ActiveSelf);
-        Assert.Equal(stop == Stop.Menu ? "MainMenu" : "GameScene", won.Scene.Manager.loadingpage.GetComponent<Loading>()!.loadSceneName);
+        // The menu stop opens the menu scene at once; the next level goes through the loading page.
+        Assert.Equal(stop == Stop.Menu ? "MainMenu" : "GameScene", won.Scene.Runtime.Scenes.ActiveSceneName);
+        Assert.Equal(stop == Stop.NextLevel, won.Scene.Manager.IsAlive && won.Scene.Manager.loadingpage.ActiveSelf);
     }
 
     [Fact]
@@ -64,7 +63,7 @@ public class LevelCompletePageTests
         Assert.Contains("next clicked", won.Scene.LogLines);
         Assert.True(won.Scene.Manager.loadingpage.ActiveSelf);
         Assert.Equal(1, WonLevel.Sounding(0));
-        won.Scene.Run(2.5f); // the loading page opens the scene after 2.4 s
+        won.Scene.Run(2.5f);
         Assert.Equal("LEVEL 2", won.Scene.Manager.levelNumberText.Content);
         Assert.Equal(125, StaticVariables.totalCoins);
     }

@@ -22,12 +22,12 @@ public sealed class FakeAdHub : IAdHub
 
     public List<myPage> Pages { get; } = [];
 
-    public bool appOpenedFirstTime { get; set; }
-
     public int Requests { get; private set; }
 
     /// <summary>The callbacks of requests not answered yet, oldest first.</summary>
     public Queue<Action<bool>> Pending { get; } = new();
+
+    public bool appOpenedFirstTime { get; set; }
 
     /// <summary>Installs a new hub in the class-wide slot.</summary>
     internal static FakeAdHub Install(Answer reward = Answer.Watched)

@@ -22,7 +22,6 @@ internal sealed class PlaySceneFixture : IDisposable
         ClassWideSlots.Reset();
         PageHandler.cameFromMenu = cameFromMenu;
         GameSceneTesting.Current = testing;
-        AudioListener.Volume = 1f;
         Runtime = new Runtime(seed);
         Runtime.Settings = new SettingsStore(Folder);
         prepare?.Invoke(Runtime.Settings);

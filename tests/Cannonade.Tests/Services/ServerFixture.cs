@@ -12,7 +12,9 @@ public sealed class ServerFixture : IAsyncLifetime
     internal ConfigServerHost Server { get; private set; } = null!;
 
     /// <summary>A port nothing listens on.</summary>
-    public static string ClosedUrl => "http://127.0.0.1:9/c.json";
+    public const string ClosedUrlText = "http://127.0.0.1:9/c.json";
+
+    public static string ClosedUrl => ClosedUrlText;
 
     public async Task InitializeAsync()
     {

@@ -19,10 +19,7 @@ internal sealed class ServicesRuntime : IDisposable
 
     public ServicesRuntime(string? dataFolder = null, TimeProvider? clock = null)
     {
-        ServicesHub.instance = null;
-        AuthoredServices.ConfigUrl = string.Empty;
-        AuthoredServices.PromoBase = AuthoredServices.DefaultPromoBase;
-        DesktopPermissions.Answer = PermissionAnswer.Granted;
+        ClassWideSlots.Reset();
         Runtime = new Runtime(1, clock);
         DataFolder = dataFolder ?? Folder;
         Runtime.Settings = new SettingsStore(Folder);
@@ -90,9 +87,7 @@ internal sealed class ServicesRuntime : IDisposable
         }
 
         Runtime.RunFrame(Frame);
-        ServicesHub.instance = null;
-        AuthoredServices.ConfigUrl = string.Empty;
-        DesktopPermissions.Answer = PermissionAnswer.Granted;
+        ClassWideSlots.Reset();
         Directory.Delete(Folder, recursive: true);
     }
 

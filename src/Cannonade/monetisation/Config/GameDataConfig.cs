@@ -11,15 +11,3 @@ public sealed class GameDataConfig : BaseConfig
     [JsonIgnore]
     public override bool canHaveServerDatum => canHaveServerData;
 }
-
-public sealed class InGameData
-{
-    public int vibrateValue;
-    public List<LevelSetData> LevelSetData = [];
-}
-
-public sealed class LevelSetData
-{
-    public string level = string.Empty;
-    public List<int> setBalls = [];
-}

@@ -59,7 +59,8 @@ public static class Utils
 
             if (!ImageDecoder.TryDecode(result.Bytes, out var texture, out var error))
             {
-                Log.Error($"Failed to convert image data to texture. ({error})");
+                Log.Error("Failed to convert image data to texture.");
+                Log.Warning($"image from {imageUrl}: {error}");
                 callback(null);
                 return;
             }

@@ -32,7 +32,7 @@ public sealed class FirebaseController : Behaviour
     /// <summary>Sends <paramref name="_log"/> with the one parameter <paramref name="paramname"/> = <paramref name="value"/>.</summary>
     public void LogFirebaseEvent(string _log, string paramname, string value)
     {
-        if (isFirebaseInit != 0 || analytics == null)
+        if (isFirebaseInit != 0 || analytics == null || !IsAlive)
         {
             return;
         }

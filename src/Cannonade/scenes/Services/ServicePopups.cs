@@ -27,6 +27,7 @@ internal static class ServicePopups
         ShrinkLabel(privacy);
         ShrinkLabel(terms);
         var accept = UiKit.Button("AcceptButton", panel, UiKit.Bottom, new Vector2(0f, 150f), new Vector2(560f, 150f), UiKit.Green, "ACCEPT", Nothing, IconKind.Play);
+        Sound(privacy, terms, accept);
         var policy = page.AddComponent<PrivacyPolicy>();
         policy.acceptButton = accept;
         policy.privacyButton = privacy;
@@ -41,6 +42,7 @@ internal static class ServicePopups
         UiKit.Label("Message", panel, UiKit.Top, new Vector2(0f, -480f), new Vector2(740f, 190f), "We could not reach the game server. Check your connection and try again.", 42f, UiKit.Ink);
         var retry = UiKit.Button("RetryButton", panel, UiKit.Bottom, new Vector2(-190f, 150f), new Vector2(340f, 140f), UiKit.Green, "RETRY", Nothing, IconKind.Retry);
         var exit = UiKit.Button("ExitButton", panel, UiKit.Bottom, new Vector2(190f, 150f), new Vector2(340f, 140f), Alarm, "EXIT", Nothing);
+        Sound(retry, exit);
         var popup = page.AddComponent<NetworkErrorPopup>();
         popup.retryButton = retry;
         popup.exitButton = exit;
@@ -52,11 +54,19 @@ internal static class ServicePopups
     {
     }
 
+    private static void Sound(params Button[] buttons)
+    {
+        foreach (var button in buttons)
+        {
+            button.GameObject.AddComponent<ButtonClickSound>();
+        }
+    }
+
     private static void ShrinkLabel(Button button)
     {
         if (button.GetComponentInChildren<Text>() is { } label)
         {
-            label.FontSize = 32f;
+            label.FontSize = 30f;
         }
     }
 

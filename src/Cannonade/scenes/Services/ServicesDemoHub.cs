@@ -6,7 +6,7 @@ namespace Cannonade.Scenes;
 /// <summary>
 /// The services hub of the demo scene, in the place the advertisement hub takes at boot: it holds the authored
 /// records and the popups, runs the start-up order (popups hidden, permission asked, privacy popup on a first run,
-/// loading page) and, once the configuration is settled and the terms accepted, shows what was settled.
+/// loading page), has the analytics platform check its dependencies and, once the configuration is settled and the terms accepted, shows what was settled.
 /// </summary>
 internal sealed class ServicesDemoHub : Behaviour, IServicesHub
 {
@@ -48,6 +48,16 @@ internal sealed class ServicesDemoHub : Behaviour, IServicesHub
 
         loadingPage?.SetActive(true);
         gameInit = GetComponent<GameInit>()!;
+    }
+
+    // The analytics platform checks its dependencies, then switches collection on.
+    protected override void Start()
+    {
+        if (FirebaseController.instance is { } analytics)
+        {
+            analytics.onFirebaseInitialized.Add(analytics.InitializeFirebase);
+            StartCoroutine(analytics.CheckAndFixDependenciesCoroutine());
+        }
     }
 
     public void Initialize()

@@ -2,6 +2,7 @@ using System.Numerics;
 using Cannonade.Engine;
 using Cannonade.Monetisation;
 using Cannonade.Platform;
+using Cannonade.Sound;
 
 namespace Cannonade.Scenes;
 
@@ -18,6 +19,7 @@ internal static class ServicesDemoScene
     {
         DemoLook.BuildWorld();
         DemoLook.BuildCannon();
+        SceneSound.Build();
 
         var canvas = UiFactory.CreateCanvas("Canvas", sortOrder: 10).Transform;
         var loading = ServicesSplash.Build(canvas);

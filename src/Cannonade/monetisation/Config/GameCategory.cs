@@ -9,11 +9,3 @@ public enum GameCategory
     casual = 3,
     shooting = 4,
 }
-
-/// <summary>The publisher account; chooses the developer page, privacy and terms links.</summary>
-public enum Account
-{
-    orvellaGames = 0,
-    tessikGames = 1,
-    brontalGames = 2,
-}
