@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Cannonade.Art;
 using Cannonade.Engine;
 using Cannonade.Scenes;
 
@@ -33,8 +34,16 @@ internal static class GameCommandLine
             return RunGame(host.Read(parsed), errors);
         });
 
+        var parsed = root.Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            // One plain line, not the help page, and the usage exit code.
+            errors.WriteLine("error: " + string.Join("; ", parsed.Errors.Select(e => e.Message)));
+            return 2;
+        }
+
         var invocation = new InvocationConfiguration { Output = output ?? Console.Out, Error = errors };
-        return root.Parse(args).Invoke(invocation);
+        return parsed.Invoke(invocation);
     }
 
     /// <summary>Runs the game with a host picked by the options; returns the exit code.</summary>
@@ -51,14 +60,14 @@ internal static class GameCommandLine
             errors.WriteLine($"error: {ex.Message}");
             return 2;
         }
-        catch (IOException ex)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             errors.WriteLine($"error: {ex.Message}");
             return 1;
         }
     }
 
-    private static IFrameHost CreateHost(HostOptions options) => options.Headless ? new HeadlessHost() : new DesktopHost();
+    private static IFrameHost CreateHost(HostOptions options) => options.Headless ? new HeadlessHost() : new DesktopHost { Icon = WindowIconArt.Draw() };
 
     /// <summary>Every <see cref="IGameOption"/> of the game, in a stable order.</summary>
     private static List<IGameOption> FindGameOptions() =>
