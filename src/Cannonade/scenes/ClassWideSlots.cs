@@ -29,6 +29,8 @@ internal static class ClassWideSlots
         InternalAdHandler.internalAdIndex = 0;
         AuthoredServices.ConfigUrl = string.Empty;
         AuthoredServices.PromoBase = AuthoredServices.DefaultPromoBase;
+        GameEnumsData.showAdFromIndex = 1;
+        SimulatedAdSettings.Current = new SimulatedAdSettings();
         DesktopPermissions.Answer = PermissionAnswer.Granted;
         AudioListener.Volume = 1f;
 
