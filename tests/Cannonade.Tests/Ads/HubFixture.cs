@@ -28,6 +28,7 @@ internal sealed class HubFixture : IDisposable
     public HubFixture(string configUrl, string promoBase, bool accepted = true, bool reachable = true, string ads = "", bool raceDownloads = false)
     {
         _raceDownloads = raceDownloads;
+        ClassWideSlots.Reset();
         AdHub.instance = null;
         ServicesHub.instance = null;
         PageHandler.cameFromMenu = false;
