@@ -90,7 +90,11 @@ internal static class PromotionPopups
     {
         var button = PopupFrame.PictureButton(name, holder, UiKit.Top, new Vector2(x, -90f), new Vector2(180f, 180f), picture, onClick);
         UiKit.Label(name + "Title", holder, UiKit.Top, new Vector2(x, -215f), new Vector2(210f, 50f), title, 30f, Color.White).Wrap = false;
-        return button.GetComponent<Image>()!;
+
+        // A downloaded picture of another shape is fitted, not squashed.
+        var image = button.GetComponent<Image>()!;
+        image.PreserveAspect = true;
+        return image;
     }
 
     // Buttons wired by their behaviours (the start-up promotion's when the hub shows it).
