@@ -133,6 +133,22 @@ public sealed class BootedPromotionTests(ServerFixture server) : IClassFixture<S
     }
 
     [Fact]
+    public void Escape_under_an_advertisement_closes_it_and_brings_no_exit_page()
+    {
+        using var f = Booted(d => d.showAdFromLevelNumber = 1);
+        f.Hub.RunActions(myPage.inGame, 1, null);
+        f.Seconds(0.6f);
+        f.Hub.RunActions(myPage.levelComplete, 4, () => { });
+        Assert.True(f.RunUntil(() => f.Shows("AdOverlay")));
+        var before = server.Server.RequestCount;
+        f.Press(KeyCode.Escape);
+        f.Seconds(0.5f);
+        Assert.False(f.Shows(Canvas + "/ExitPopUp"));
+        Assert.Equal(before, server.Server.RequestCount);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
     public void On_the_exit_page_the_buttons_rate_open_the_developer_page_and_the_picture_and_Yes_quits()
     {
         using var f = Booted(d => d.account = Account.tessikGames);
