@@ -76,14 +76,6 @@ public sealed class InternalAdHandler : Behaviour
         GrowIn.Restore(closeBtn, _closeScale);
     }
 
-    protected override void OnDestroy()
-    {
-        if (_instance == this)
-        {
-            _instance = null;
-        }
-    }
-
     private void ChoosePicture()
     {
         if (currentXmlIndex == currentGameIndex)

@@ -99,14 +99,6 @@ public sealed class MoreGamesIcon : Behaviour
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
-
     // A picture that arrives after its scene is gone has nowhere to go.
     private void Download(string url, Image icon, string? missing)
     {
