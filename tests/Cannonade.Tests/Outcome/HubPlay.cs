@@ -21,10 +21,12 @@ internal sealed class HubPlay : IDisposable
     public const int LevelScore = 25;
     public const string Canvas = "GameCanvas/";
     public const string Toast = "Toasts/Toast/Text";
+    public const string PlayButton = "MenuCanvas/MenuPage/PlayButton";
 
-    public HubPlay(ServerFixture server, Action<Data>? edit = null, string ads = "", Action<SettingsStore>? prepare = null)
+    /// <param name="document">The configuration served as it stands, in place of the edited authored one.</param>
+    public HubPlay(ServerFixture server, Action<Data>? edit = null, string ads = "", Action<SettingsStore>? prepare = null, string? document = null)
     {
-        var url = server.Serve($"outcome-{Guid.NewGuid():N}.json", ServerFixture.Document(d =>
+        var url = server.Serve($"outcome-{Guid.NewGuid():N}.json", document ?? ServerFixture.Document(d =>
         {
             d.isMenuAdActive = false;
             d.showAdFromLevelNumber = 1000;
@@ -44,10 +46,19 @@ internal sealed class HubPlay : IDisposable
 
     public LevelDetails Level => LevelDetails.Instance;
 
-    /// <summary>Opens the play scene, starts it at set index <paramref name="set"/> and presses play.</summary>
-    public void Play(int set = 0)
+    /// <summary>Opens the play scene (from the menu's play button, or at once), starts it at set index <paramref name="set"/> and presses play.</summary>
+    public void Play(int set = 0, bool fromMenu = false)
     {
-        Game.Runtime.Scenes.LoadScene(GameScene.Name);
+        if (fromMenu)
+        {
+            Assert.True(Game.RunUntil(() => Game.Shows(PlayButton)), "the menu's play button did not show");
+            Game.ClickOn(PlayButton);
+        }
+        else
+        {
+            Game.Runtime.Scenes.LoadScene(GameScene.Name);
+        }
+
         Assert.True(Game.RunUntil(() => Game.Runtime.Scenes.ActiveSceneName == GameScene.Name), "the play scene did not open");
         Game.Step();
         Level.playDirectSet = true;
@@ -58,15 +69,21 @@ internal sealed class HubPlay : IDisposable
     }
 
     /// <summary>Wins the level from its chest set and waits for the level complete page; returns its activation time.</summary>
-    public float Win()
+    public float Win(bool fromMenu = false)
     {
-        Play(4);
+        OpenChest(fromMenu);
+        Assert.True(Game.RunUntil(() => Manager.levelCompletePage.ActiveSelf), "the level complete page did not open");
+        return Game.Now;
+    }
+
+    /// <summary>Plays the chest set and opens its chest, which wins the level.</summary>
+    public void OpenChest(bool fromMenu = false)
+    {
+        Play(4, fromMenu);
         Manager.levelScore = LevelScore - 20;
         var chest = Level.allSets[4].totalChestElements[0].GetComponent<ChestElement>()!;
         chest.Open();
         chest.Open();
-        Assert.True(Game.RunUntil(() => Manager.levelCompletePage.ActiveSelf), "the level complete page did not open");
-        return Game.Now;
     }
 
     /// <summary>Spends every ball and waits for the continue offer; returns its activation time.</summary>
