@@ -24,7 +24,7 @@ internal sealed class HubPlay : IDisposable
     public const string PlayButton = "MenuCanvas/MenuPage/PlayButton";
 
     /// <param name="document">The configuration served as it stands, in place of the edited authored one.</param>
-    public HubPlay(ServerFixture server, Action<Data>? edit = null, string ads = "", Action<SettingsStore>? prepare = null, string? document = null)
+    public HubPlay(ServerFixture server, Action<Data>? edit = null, string ads = "", Action<SettingsStore>? prepare = null, string? document = null, bool reachable = true)
     {
         var url = server.Serve($"outcome-{Guid.NewGuid():N}.json", document ?? ServerFixture.Document(d =>
         {
@@ -32,7 +32,7 @@ internal sealed class HubPlay : IDisposable
             d.showAdFromLevelNumber = 1000;
             edit?.Invoke(d);
         }));
-        Game = new HubFixture(url, server.Server.BaseUrl, ads: ads, prepare: s =>
+        Game = new HubFixture(url, server.Server.BaseUrl, reachable: reachable, ads: ads, prepare: s =>
         {
             s.SetInt("totalCoins", StartCoins);
             prepare?.Invoke(s);

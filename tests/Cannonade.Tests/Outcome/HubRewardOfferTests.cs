@@ -28,6 +28,9 @@ public sealed class HubRewardOfferTests(ServerFixture server) : IClassFixture<Se
         Error,
         FailOpen,
         Offline,
+
+        // No network from the start of the run: no video was ever loaded.
+        OfflineRun,
     }
 
     public static TheoryData<Offer, Video> Cases()
@@ -55,11 +58,11 @@ public sealed class HubRewardOfferTests(ServerFixture server) : IClassFixture<Se
             Video.FailOpen => "rewarded=failopen",
             _ => "",
         };
-        using var play = new HubPlay(server, ads: ads, prepare: s => s.SetInt("keyCollected", offer == Offer.ExtraKeys ? 3 : 0));
+        using var play = new HubPlay(server, ads: ads, prepare: s => s.SetInt("keyCollected", offer == Offer.ExtraKeys ? 3 : 0), reachable: video != Video.OfflineRun);
         var f = play.Game;
         var button = Open(play, offer);
         var before = State(play, offer);
-        f.Reachable = video != Video.Offline;
+        f.Reachable = video is not (Video.Offline or Video.OfflineRun);
 
         f.ClickOn(HubPlay.Canvas + button);
         Answer(play, video);
@@ -138,7 +141,7 @@ public sealed class HubRewardOfferTests(ServerFixture server) : IClassFixture<Se
                 break;
         }
 
-        f.Reachable = true;
+        f.Reachable = video != Video.OfflineRun;
     }
 
     // The page still leads on: on to the next level, the fail page (or play with the balls), the loading page, the close.
