@@ -25,7 +25,7 @@ internal sealed class HubFixture : IDisposable
 
     private readonly bool _raceDownloads;
 
-    public HubFixture(string configUrl, string promoBase, bool accepted = true, bool reachable = true, string ads = "", bool raceDownloads = false)
+    public HubFixture(string configUrl, string promoBase, bool accepted = true, bool reachable = true, string ads = "", bool raceDownloads = false, Action<SettingsStore>? prepare = null)
     {
         _raceDownloads = raceDownloads;
         ClassWideSlots.Reset();
@@ -43,6 +43,7 @@ internal sealed class HubFixture : IDisposable
         {
             var store = new SettingsStore(Folder);
             store.SetInt("firstTime", 1);
+            prepare?.Invoke(store);
             store.Save();
         }
 
