@@ -88,6 +88,7 @@ internal static class GameScenePages
         fail.totalCoinsText = coins;
         UiKit.Button("RetryButton", panel, UiKit.Bottom, new Vector2(0f, 250f), new Vector2(560f, 150f), UiKit.Orange, "RETRY", fail.RetryClicked, IconKind.Retry);
         UiKit.Button("SkipButton", panel, UiKit.Bottom, new Vector2(0f, 90f), new Vector2(460f, 120f), new Color(0.45f, 0.5f, 0.95f), "SKIP LEVEL", fail.SkipLevel, IconKind.Video);
+        PromotionPopups.BuildGameOverAd(page, UiKit.Bottom, new Vector2(0f, 250f));
         return page.GameObject;
     }
 

@@ -37,6 +37,8 @@ internal static class MainMenuPages
         levels.OnClick.AddListener(() => actions.Pages.OpenPage(actions.Pages.levelselection));
         shop.OnClick.AddListener(() => actions.Pages.OpenPage(actions.Pages.ballSelection));
 
+        MainMenuPromotion.Build(page, events);
+
         var menu = page.GameObject.AddComponent<MenuPage>();
         menu.totalCoinsText = coins;
         menu.soundBtn = sound;
