@@ -8,7 +8,8 @@ namespace Cannonade.Bench.Startup;
 /// Start-up of the game against a bare raylib window opened by this same program: process start to the first frame
 /// shown, to the menu's first frame, and from the frame that asked for the play scene to its first frame, as the
 /// game's window host prints them under --timings. Every game given with --game (default: the one built beside this
-/// program) runs in turn with a bare window, <see cref="Rounds"/> times, so figures from one run compare.
+/// program) runs in turn with a bare window, <see cref="Rounds"/> times, so figures from one run compare; each starts
+/// as a returning player, whose data folder holds the accepted privacy terms.
 /// A process per start does not fit BenchmarkDotNet's model, so this is a small harness of its own.
 /// </summary>
 internal static partial class StartupBench
@@ -19,6 +20,9 @@ internal static partial class StartupBench
     // The menu opens within a few seconds; the play scene loads behind its loading page after the click.
     private const string Script = """[{ "frame": 240, "clickOn": "MenuCanvas/MenuPage/PlayButton" }]""";
     private const int Frames = 560;
+
+    // A player who has started the game before: the privacy terms accepted, so nothing holds the menu back.
+    private const string AcceptTerms = """[{ "frame": 20, "clickOn": "AdManagerCanvas/PrivacyPopup/Panel/AcceptButton" }]""";
 
     public static int Run(string[] args, TextWriter output)
     {
@@ -39,6 +43,14 @@ internal static partial class StartupBench
         var folder = Directory.CreateTempSubdirectory("cannonade-startup-").FullName;
         var script = Path.Combine(folder, "play.json");
         File.WriteAllText(script, Script);
+        var accept = Path.Combine(folder, "accept.json");
+        File.WriteAllText(accept, AcceptTerms);
+        var returning = games.ToDictionary(g => g, g => Path.Combine(folder, $"returning-{games.IndexOf(g)}"));
+        foreach (var game in games)
+        {
+            RunProcess(game, ["--frames", "60", "--input", accept, "--data-dir", returning[game]]);
+        }
+
         var bare = new List<double>();
         var runs = games.ToDictionary(g => g, _ => new List<GameTimings>());
         for (var round = 0; round < Rounds; round++)
@@ -46,8 +58,9 @@ internal static partial class StartupBench
             bare.Add(double.Parse(RunProcess(Environment.ProcessPath!, [BareWindow.Switch]).Trim(), CultureInfo.InvariantCulture));
             foreach (var game in games)
             {
-                // A fresh data folder each time: a first start, as a new player has it.
+                // A fresh copy each time, so no run starts from what the one before it left.
                 var data = Path.Combine(folder, $"data-{round}-{games.IndexOf(game)}");
+                CopyFolder(returning[game], data);
                 var printed = RunProcess(game, ["--timings", "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--input", script, "--data-dir", data]);
                 runs[game].Add(GameTimings.Parse(printed));
             }
@@ -70,6 +83,17 @@ internal static partial class StartupBench
 
         Directory.Delete(folder, recursive: true);
         return 0;
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
     }
 
     internal static string Seconds(double seconds) => seconds.ToString("F4", CultureInfo.InvariantCulture);

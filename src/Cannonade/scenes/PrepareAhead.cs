@@ -34,12 +34,16 @@ internal static class PrepareAhead
         });
         SoundBank.BeginBuild();
         Run("levels", static () => _ = LevelCatalogue.Shipped);
+        // One worker a size: a worker per icon would crowd out the frame's thread on a machine of few cores.
         foreach (var size in IconSizes)
         {
-            foreach (var kind in Enum.GetValues<IconKind>())
+            Run("icons", () =>
             {
-                Run("icons", () => _ = Pictures.Icon(kind, size));
-            }
+                foreach (var kind in Enum.GetValues<IconKind>())
+                {
+                    _ = Pictures.Icon(kind, size);
+                }
+            });
         }
 
         Run("play pictures", static () =>
