@@ -20,6 +20,12 @@ public interface IAdHub
 
     /// <summary>Shows a short system message.</summary>
     void ShowToast(string str);
+
+    /// <summary>
+    /// Shows a rewarded video when one is ready: <paramref name="callback"/> gets true once the reward is earned and
+    /// false when it is not; with no video ready it is never called.
+    /// </summary>
+    void ShowRewardVideoWithCallback(Action<bool> callback);
 }
 
 /// <summary>
