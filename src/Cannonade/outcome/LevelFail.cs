@@ -5,7 +5,7 @@ using Cannonade.Play;
 
 namespace Cannonade.Outcome;
 
-/// <summary>The level fail page: the failed level and the coin total, and a retry that replays the level.</summary>
+/// <summary>The level fail page: the failed level and the coin total, a retry, and a skip of the level for a rewarded video.</summary>
 public sealed class LevelFail : Behaviour
 {
     public static LevelFail? Instance { get; private set; }
@@ -17,6 +17,8 @@ public sealed class LevelFail : Behaviour
 
     /// <summary>"Level " and the failed level's number.</summary>
     public Text levelNumberText = null!;
+
+    private bool _skipped;
 
     protected override void Awake() => Instance = this;
 
@@ -33,5 +35,28 @@ public sealed class LevelFail : Behaviour
     {
         SoundManager.Instance?.PlaySound(EffectSlots.Click);
         GameManager.Instance.ShowLoadingPage();
+    }
+
+    /// <summary>The skip button: the next level for a rewarded video.</summary>
+    public void SkipLevel()
+    {
+        SoundManager.Instance?.PlaySound(EffectSlots.Click);
+        RewardVideo.Request(this, "level skip", SkipLevelSuccess);
+    }
+
+    /// <summary>Skips the failed level, once: it pays no coins and does not count towards the page cycle.</summary>
+    public void SkipLevelSuccess()
+    {
+        if (_skipped)
+        {
+            Log.Info("level already skipped: this skip is ignored");
+            return;
+        }
+
+        _skipped = true;
+        SoundManager.Instance?.PlaySound(EffectSlots.Click);
+        StaticVariables.currentLevelNumber += 1;
+        GameManager.Instance.ShowLoadingPage();
+        RewardVideo.Toast("Level Skipped successfully.");
     }
 }

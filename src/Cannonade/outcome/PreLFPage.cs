@@ -7,7 +7,7 @@ namespace Cannonade.Outcome;
 /// <summary>
 /// The continue offer after the last-ball countdown: a heart drains over <see cref="timeT"/> seconds; taking the
 /// offer gives the set <see cref="extraBall"/> balls, letting the heart run out starts the level fail sequence.
-/// Stand-in: the offer pays at once, without a rewarded video.
+/// The offer is settled once: the balls, the fail road, or a set cleared under it by an element still rolling.
 /// </summary>
 public sealed class PreLFPage : Behaviour
 {
@@ -31,6 +31,7 @@ public sealed class PreLFPage : Behaviour
     public int extraBall = 3;
 
     private int _shown = int.MinValue;
+    private bool _settled = true;
 
     protected override void Awake() => instance = this;
 
@@ -39,12 +40,25 @@ public sealed class PreLFPage : Behaviour
         heart.FillAmount = 1f;
         startTimer = true;
         _shown = int.MinValue;
+        _settled = false;
     }
 
     protected override void Update()
     {
         if (!startTimer)
         {
+            return;
+        }
+
+        if (LevelDetails.Instance.setCompleted)
+        {
+            // The last element fell after the countdown: play goes on without a fail.
+            if (Settle("set cleared"))
+            {
+                startTimer = false;
+                GameObject.SetActive(false);
+            }
+
             return;
         }
 
@@ -65,12 +79,17 @@ public sealed class PreLFPage : Behaviour
         }
     }
 
-    /// <summary>The continue control.</summary>
-    public void GetExtraBalls() => ExtraBallSuccess();
+    /// <summary>The watch-video button: the balls for a rewarded video; the heart keeps draining meanwhile.</summary>
+    public void GetExtraBalls() => RewardVideo.Request(this, "extra balls", ExtraBallSuccess);
 
-    /// <summary>Puts the player back into the set with <see cref="extraBall"/> balls.</summary>
+    /// <summary>Puts the player back into the set with <see cref="extraBall"/> balls, while the offer is open.</summary>
     public void ExtraBallSuccess()
     {
+        if (!Settle("extra balls"))
+        {
+            return;
+        }
+
         startTimer = false;
         LevelDetails.Instance.GetExtraBalls(extraBall);
         GameObject.SetActive(false);
@@ -79,8 +98,25 @@ public sealed class PreLFPage : Behaviour
     /// <summary>Gives up the offer: the level fail sequence starts.</summary>
     public void CloseMe()
     {
+        if (!Settle("fail"))
+        {
+            return;
+        }
+
         GameManager.Instance.StartCoroutine(GameManager.Instance.ShowLevelFailPage(0f));
         startTimer = false;
         GameObject.SetActive(false);
+    }
+
+    private bool Settle(string how)
+    {
+        if (_settled)
+        {
+            Log.Info("continue offer already settled: " + how + " ignored");
+            return false;
+        }
+
+        _settled = true;
+        return true;
     }
 }

@@ -46,6 +46,9 @@ internal static class GameScene
         manager.preLFPage = pages.PreLF;
         manager.levelCompletePage = pages.LevelComplete;
         manager.levelFailPage = pages.LevelFail;
+        manager.chestRoom = pages.ChestRoom;
+        manager.unlockBallPage = pages.UnlockBall;
+        manager.rewardCoinsPage = pages.RewardCoins;
         manager.loadingpage = pages.Loading;
         manager.totalBallsText = screen.TotalBallsText;
         manager.levelScoreText = screen.LevelScoreText;

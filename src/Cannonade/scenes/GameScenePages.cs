@@ -1,25 +1,43 @@
 using System.Numerics;
 using Cannonade.Engine;
 using Cannonade.Outcome;
+using Cannonade.Play;
 
 namespace Cannonade.Scenes;
 
-/// <summary>The pages of the play scene: the continue offer, level complete, level fail and the loading page.</summary>
-internal sealed record PlayPages(GameObject PreLF, GameObject LevelComplete, GameObject LevelFail, GameObject Loading);
+/// <summary>The pages of the play scene: the continue offer, level complete, the chest room, level fail, the two pages the cycle leads to, and the loading page.</summary>
+internal sealed record PlayPages(
+    GameObject PreLF,
+    GameObject LevelComplete,
+    GameObject ChestRoom,
+    GameObject LevelFail,
+    GameObject UnlockBall,
+    GameObject RewardCoins,
+    GameObject Loading);
 
 internal static class GameScenePages
 {
-    private static readonly Color Card = new(0.98f, 0.95f, 1f);
+    public static readonly Color Card = new(0.98f, 0.95f, 1f);
+    public static readonly Color Red = new(0.92f, 0.3f, 0.35f);
+    public static readonly Color Muted = new(0.45f, 0.4f, 0.55f);
 
     public static PlayPages Build(Transform canvas) =>
-        new(BuildPreLF(canvas), BuildLevelComplete(canvas), BuildLevelFail(canvas), BuildLoading(canvas));
+        new(
+            BuildPreLF(canvas),
+            GameSceneLevelComplete.Build(canvas),
+            GameSceneChestRoom.Build(canvas),
+            BuildLevelFail(canvas),
+            BuildPlaceholder(canvas, "UnlockBallPage", "NEW BALL", UiKit.Orange, IconKind.Lock, "A new ball is waiting for you"),
+            BuildPlaceholder(canvas, "RewardCoinsPage", "FREE COINS", UiKit.Gold, IconKind.Coin, "Free coins are coming soon"),
+            BuildLoading(canvas));
 
-    private static (RectTransform Page, Transform Panel) Page(string name, Transform canvas, string title, Color titleColor)
+    /// <summary>A dimmed page with a framed card and a title banner; inactive.</summary>
+    public static (RectTransform Page, Transform Panel) Page(string name, Transform canvas, string title, Color titleColor, float height = 1000f)
     {
         var page = UiKit.Fill(name, canvas);
         UiKit.Dimmer(page);
-        var panel = UiKit.Panel("Panel", page, UiKit.Centre, new Vector2(0f, 60f), new Vector2(860f, 1000f), Card, 70, PanelStyle.Framed);
-        var banner = UiKit.Panel("Banner", panel.Transform, UiKit.Top, new Vector2(0f, 0f), new Vector2(760f, 150f), titleColor, 60, PanelStyle.Glossy);
+        var panel = UiKit.Panel("Panel", page, UiKit.Centre, new Vector2(0f, 40f), new Vector2(880f, height), Card, 70, PanelStyle.Framed);
+        var banner = UiKit.Panel("Banner", panel.Transform, UiKit.Top, new Vector2(0f, 0f), new Vector2(780f, 150f), titleColor, 60, PanelStyle.Glossy);
         var text = UiKit.Label("Title", banner.Transform, UiKit.Centre, new Vector2(0f, 6f), new Vector2(740f, 140f), title, 72f, Color.White);
         text.Wrap = false;
         GameSceneHud.AddOutline(text, 4f);
@@ -27,58 +45,57 @@ internal static class GameScenePages
         return (page, panel.Transform);
     }
 
+    /// <summary>A coin icon with a number right of it, the two kept apart.</summary>
+    public static Text CoinCount(string name, Transform parent, Vector2 anchor, Vector2 position, float iconSize, float fontSize, Color color, out Image icon, float textWidth = 300f)
+    {
+        icon = UiKit.Picture(name + "Icon", parent, anchor, position, new Vector2(iconSize, iconSize), Color.White, Pictures.Icon(IconKind.Coin));
+        var text = UiKit.Label(name, parent, anchor, position + new Vector2((iconSize * 0.5f) + 20f + (textWidth * 0.5f), 0f), new Vector2(textWidth, iconSize), "0", fontSize, color, TextAnchor.MiddleLeft);
+        text.Wrap = false;
+        return text;
+    }
+
     private static GameObject BuildPreLF(Transform canvas)
     {
         var (page, panel) = Page("PreLFPage", canvas, "OUT OF BALLS!", UiKit.Orange);
-        UiKit.Picture("HeartBack", panel, UiKit.Centre, new Vector2(0f, 130f), new Vector2(340f, 340f), new Color(0.3f, 0.2f, 0.35f, 0.25f), Pictures.Icon(IconKind.Heart, 384));
-        var heart = UiKit.Picture("Heart", panel, UiKit.Centre, new Vector2(0f, 130f), new Vector2(340f, 340f), Color.White, Pictures.Icon(IconKind.Heart, 384));
+        UiKit.Picture("HeartBack", panel, UiKit.Centre, new Vector2(0f, 170f), new Vector2(300f, 300f), new Color(0.3f, 0.2f, 0.35f, 0.25f), Pictures.Icon(IconKind.Heart, 384));
+        var heart = UiKit.Picture("Heart", panel, UiKit.Centre, new Vector2(0f, 170f), new Vector2(300f, 300f), Color.White, Pictures.Icon(IconKind.Heart, 384));
         heart.Type = ImageType.Filled;
         heart.FillMethod = FillMethod.Vertical;
         heart.FillOrigin = FillOrigin.Bottom;
-        var count = UiKit.Label("CountDown", panel, UiKit.Centre, new Vector2(0f, 140f), new Vector2(300f, 200f), "5", 130f, Color.White);
-        GameSceneHud.AddOutline(count, 5f);
-        UiKit.Label("Offer", panel, UiKit.Centre, new Vector2(0f, -120f), new Vector2(760f, 100f), "Keep going with 3 more balls?", 46f, UiKit.Ink);
+        var count = UiKit.Label("CountDown", panel, UiKit.Centre, new Vector2(0f, -45f), new Vector2(300f, 120f), "5", 110f, Red);
+        GameSceneHud.AddOutline(count, 4f);
+        UiKit.Label("Offer", panel, UiKit.Centre, new Vector2(0f, -135f), new Vector2(780f, 80f), "Keep going with 3 more balls?", 46f, UiKit.Ink);
         var offer = page.GameObject.AddComponent<PreLFPage>();
         offer.heart = heart;
         offer.countDownText = count;
-        UiKit.Button("ContinueButton", panel, UiKit.Bottom, new Vector2(0f, 230f), new Vector2(560f, 150f), UiKit.Green, "+3 BALLS", offer.GetExtraBalls, IconKind.Video);
-        var skip = UiKit.Label("NoThanks", panel, UiKit.Bottom, new Vector2(0f, 90f), new Vector2(400f, 80f), "No thanks", 42f, new Color(0.45f, 0.4f, 0.55f));
+        UiKit.Button("ContinueButton", panel, UiKit.Bottom, new Vector2(0f, 230f), new Vector2(560f, 150f), UiKit.Green, "+3 Balls", offer.GetExtraBalls, IconKind.Video);
+        var skip = UiKit.Label("NoThanks", panel, UiKit.Bottom, new Vector2(0f, 90f), new Vector2(400f, 80f), "No thanks", 42f, Muted);
         skip.RaycastTarget = true;
         skip.GameObject.AddComponent<Button>().OnClick.AddListener(offer.CloseMe);
         return page.GameObject;
     }
 
-    private static GameObject BuildLevelComplete(Transform canvas)
-    {
-        var (page, panel) = Page("LevelCompletePage", canvas, "LEVEL COMPLETE!", UiKit.Green);
-        for (var i = 0; i < 3; i++)
-        {
-            var star = UiKit.Picture("Star" + i, panel, UiKit.Centre, new Vector2((i - 1) * 210f, 230f + (i == 1 ? 40f : 0f)), new Vector2(200f, 200f), Color.White, Pictures.Icon(IconKind.Star, 256));
-            star.GameObject.AddComponent<PopIn>();
-        }
-
-        var level = UiKit.Label("LevelNumber", panel, UiKit.Centre, new Vector2(0f, 40f), new Vector2(700f, 100f), "Level 1", 64f, UiKit.Ink);
-        UiKit.Picture("Coin", panel, UiKit.Centre, new Vector2(-110f, -110f), new Vector2(130f, 130f), Color.White, Pictures.Icon(IconKind.Coin));
-        var reward = UiKit.Label("LevelReward", panel, UiKit.Centre, new Vector2(70f, -105f), new Vector2(300f, 120f), "+0", 84f, UiKit.Gold, TextAnchor.MiddleLeft);
-        GameSceneHud.AddOutline(reward, 4f);
-        var complete = page.GameObject.AddComponent<LevelComplete>();
-        complete.levelNumberText = level;
-        complete.levelRewardText = reward;
-        UiKit.Button("NextButton", panel, UiKit.Bottom, new Vector2(0f, 150f), new Vector2(560f, 160f), UiKit.Green, "NEXT", complete.AfterNextClicked, IconKind.Play);
-        return page.GameObject;
-    }
-
     private static GameObject BuildLevelFail(Transform canvas)
     {
-        var (page, panel) = Page("LevelFailPage", canvas, "LEVEL FAILED", new Color(0.92f, 0.3f, 0.35f));
-        UiKit.Picture("Heart", panel, UiKit.Centre, new Vector2(0f, 210f), new Vector2(260f, 260f), new Color(0.6f, 0.6f, 0.7f), Pictures.Icon(IconKind.Heart, 256));
-        var level = UiKit.Label("LevelNumber", panel, UiKit.Centre, new Vector2(0f, 10f), new Vector2(700f, 100f), "Level 1", 64f, UiKit.Ink);
-        UiKit.Picture("Coin", panel, UiKit.Centre, new Vector2(-110f, -120f), new Vector2(110f, 110f), Color.White, Pictures.Icon(IconKind.Coin));
-        var coins = UiKit.Label("TotalCoins", panel, UiKit.Centre, new Vector2(60f, -115f), new Vector2(300f, 110f), "0", 64f, UiKit.Ink, TextAnchor.MiddleLeft);
+        var (page, panel) = Page("LevelFailPage", canvas, "LEVEL FAILED", Red);
+        UiKit.Picture("Heart", panel, UiKit.Centre, new Vector2(0f, 220f), new Vector2(250f, 250f), new Color(0.6f, 0.6f, 0.7f), Pictures.Icon(IconKind.Heart, 256));
+        var level = UiKit.Label("LevelNumber", panel, UiKit.Centre, new Vector2(0f, 25f), new Vector2(700f, 100f), "Level 1", 64f, UiKit.Ink);
+        var coins = CoinCount("TotalCoins", panel, UiKit.Centre, new Vector2(-120f, -95f), 100f, 60f, UiKit.Ink, out _);
         var fail = page.GameObject.AddComponent<LevelFail>();
         fail.levelNumberText = level;
         fail.totalCoinsText = coins;
-        UiKit.Button("RetryButton", panel, UiKit.Bottom, new Vector2(0f, 150f), new Vector2(560f, 160f), UiKit.Orange, "RETRY", fail.RetryClicked, IconKind.Retry);
+        UiKit.Button("RetryButton", panel, UiKit.Bottom, new Vector2(0f, 250f), new Vector2(560f, 150f), UiKit.Orange, "RETRY", fail.RetryClicked, IconKind.Retry);
+        UiKit.Button("SkipButton", panel, UiKit.Bottom, new Vector2(0f, 90f), new Vector2(460f, 120f), new Color(0.45f, 0.5f, 0.95f), "SKIP LEVEL", fail.SkipLevel, IconKind.Video);
+        return page.GameObject;
+    }
+
+    // Filled by the pages the cycle leads to; until then a control goes on to the next level.
+    private static GameObject BuildPlaceholder(Transform canvas, string name, string title, Color color, IconKind icon, string message)
+    {
+        var (page, panel) = Page(name, canvas, title, color, 860f);
+        UiKit.Picture("Picture", panel, UiKit.Centre, new Vector2(0f, 140f), new Vector2(260f, 260f), Color.White, Pictures.Icon(icon, 256));
+        UiKit.Label("Message", panel, UiKit.Centre, new Vector2(0f, -60f), new Vector2(780f, 90f), message, 48f, UiKit.Ink);
+        UiKit.Button("ContinueButton", panel, UiKit.Bottom, new Vector2(0f, 140f), new Vector2(560f, 150f), UiKit.Green, "CONTINUE", () => GameManager.Instance.ShowLoadingPage(), IconKind.Play);
         return page.GameObject;
     }
 

@@ -108,6 +108,14 @@ internal static class EffectSounds
         b.Mix(Timpani(rate, 131f), b.FrameAt(0.18f), 0.5f);
     });
 
+    /// <summary>A lit star of the level complete page: a bright bell with a short twinkle over it.</summary>
+    public static AudioClip StarChime(int rate) => Build("star_chime", 0.7f, rate, 0.6f, b =>
+    {
+        b.Mix(Bell(rate, "E6", 0.5f), 0, 0.8f);
+        b.Mix(Bell(rate, "B6", 0.4f), b.FrameAt(0.04f), 0.5f);
+        Sparkle(b, rate, 0.05f, 0.3f);
+    });
+
     /// <summary>A ball bought: a bright "ka-ching" of two bell strikes over a shimmer and a coin rattle.</summary>
     public static AudioClip Purchase(int rate) => Build("purchase", 0.8f, rate, 0.85f, b =>
     {

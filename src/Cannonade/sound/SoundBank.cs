@@ -41,11 +41,16 @@ public static class SoundBank
 
     private static readonly Lazy<(AudioClip[] Effects, AudioClip[] Music)> Clips = new(Build);
 
+    private static readonly Lazy<AudioClip> StarChimeClip = new(() => EffectSounds.StarChime(SampleRate));
+
     /// <summary>Effect clips by slot, 0..15.</summary>
     public static AudioClip[] Effects => Clips.Value.Effects;
 
     /// <summary>Music loops by slot: 0..2 for levels, 3 (the last) for the reward pages.</summary>
     public static AudioClip[] Music => Clips.Value.Music;
+
+    /// <summary>The chime each lit star of the level complete page plays from its own source; not an effect slot.</summary>
+    public static AudioClip StarChime => StarChimeClip.Value;
 
     /// <summary>
     /// Starts building the bank on worker threads, so it is ready by the time the first scene wants it

@@ -74,6 +74,7 @@ public class CountdownAndFailTests
     public void Taking_the_offer_gives_3_balls_and_letting_it_lapse_fails_the_level()
     {
         using var f = new PlaySceneFixture();
+        FakeAdHub.Install();
         f.StartPlaying();
         FireAll(f);
         Assert.True(f.RunUntil(() => f.Manager.preLFPage.ActiveSelf));

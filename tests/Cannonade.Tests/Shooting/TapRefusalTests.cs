@@ -68,9 +68,10 @@ public class TapRefusalTests
     }
 
     [Fact]
-    public void Pressing_continue_on_the_pre_fail_page_gives_the_balls_without_spending_one()
+    public void Watching_the_video_on_the_pre_fail_page_gives_the_balls_without_spending_one()
     {
         using var f = new PlaySceneFixture();
+        FakeAdHub.Install();
         var input = new TapInput();
         f.Runtime.Input = input;
         f.StartPlaying();
