@@ -1,4 +1,6 @@
 using Cannonade.Menus;
+using Cannonade.Monetisation;
+using Cannonade.Platform;
 using Cannonade.Play;
 
 namespace Cannonade.Scenes;
@@ -16,5 +18,9 @@ internal static class ClassWideSlots
         KeyElement.keyCollected = 0;
         GameSceneTesting.Current = null;
         AdHub.instance = null;
+        ServicesHub.instance = null;
+        AuthoredServices.ConfigUrl = string.Empty;
+        AuthoredServices.PromoBase = AuthoredServices.DefaultPromoBase;
+        DesktopPermissions.Answer = PermissionAnswer.Granted;
     }
 }

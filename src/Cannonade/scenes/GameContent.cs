@@ -16,6 +16,7 @@ internal static class GameContent
         scenes.Register(new SceneDefinition(BootScene.Name, 0, BootScene.Build));
         scenes.Register(new SceneDefinition(GameScene.Name, GameScene.BuildIndex, GameScene.Build));
         scenes.Register(new SceneDefinition(DemoScene.Name, DemoScene.BuildIndex, DemoScene.Build));
+        scenes.Register(new SceneDefinition(ServicesDemoScene.Name, ServicesDemoScene.BuildIndex, ServicesDemoScene.Build));
 
         DemoScene.RegisterPrefabs(runtime.Resources);
         ShootingContent.Register(runtime.Resources);

@@ -26,6 +26,7 @@ public sealed class WebRequests
     private TimeSpan _timeout = DefaultTimeout;
     private int _maxTextBytes = DefaultMaxTextBytes;
     private int _maxBytes = DefaultMaxBytes;
+    private int _inFlight;
 
     /// <param name="postToMainThread">Runs the given completion on the main thread (the runtime's main-thread queue).</param>
     public WebRequests(Action<Action> postToMainThread)
@@ -67,6 +68,9 @@ public sealed class WebRequests
         }
     }
 
+    /// <summary>Requests whose completion has not run yet; the headless host waits on them so runs repeat.</summary>
+    public int InFlight => Volatile.Read(ref _inFlight);
+
     /// <summary>Gets <paramref name="url"/> as UTF-8 text; <paramref name="onDone"/> runs on the main thread.</summary>
     public void Get(string url, Action<WebResult> onDone) => Start(url, asText: true, onDone);
 
@@ -76,6 +80,7 @@ public sealed class WebRequests
     private void Start(string url, bool asText, Action<WebResult> onDone)
     {
         ArgumentNullException.ThrowIfNull(onDone);
+        Interlocked.Increment(ref _inFlight);
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
             var error = $"web request refused, not an absolute http(s) address: {url}";
@@ -158,7 +163,11 @@ public sealed class WebRequests
     private static WebResult TooLarge(int status, int maxBytes, Uri uri) =>
         WebResult.Failed(WebOutcome.DataProcessingError, status, $"body larger than {maxBytes} bytes: {uri}");
 
-    private void Deliver(Action<WebResult> onDone, WebResult result) => _postToMainThread(() => onDone(result));
+    private void Deliver(Action<WebResult> onDone, WebResult result) => _postToMainThread(() =>
+    {
+        Interlocked.Decrement(ref _inFlight);
+        onDone(result);
+    });
 
     private static HttpClient CreateClient()
     {

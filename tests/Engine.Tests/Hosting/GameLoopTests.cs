@@ -209,6 +209,30 @@ public sealed class GameLoopTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_headless_frame_waits_for_a_download_in_flight_so_it_ends_in_the_next_frame()
+    {
+        using var server = new LoopbackServer();
+        DownloadOnStart.Url = server.Url("text");
+        DownloadOnStart.AnsweredInFrame = 0;
+        var loop = new GameLoop(Options(frames: 5), rt =>
+            rt.Scenes.Register(new SceneDefinition("Boot", 0, () => new GameObject("d").AddComponent<DownloadOnStart>())));
+
+        loop.Run(new HeadlessHost());
+
+        Assert.Equal(2, DownloadOnStart.AnsweredInFrame);
+    }
+
+    private sealed class DownloadOnStart : Behaviour
+    {
+        public static string Url { get; set; } = string.Empty;
+
+        public static int AnsweredInFrame { get; set; }
+
+        protected internal override void Start() =>
+            Runtime.Current.Web!.Get(Url, _ => AnsweredInFrame = Time.FrameCount);
+    }
+
     private sealed class WriteOnSecondFrame : Behaviour
     {
         protected internal override void Update()
