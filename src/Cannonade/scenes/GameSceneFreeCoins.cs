@@ -13,11 +13,11 @@ internal static class GameSceneFreeCoins
     {
         var (page, panel) = GameScenePages.Page("RewardCoinsPage", canvas, "FREE COINS", UiKit.Gold, 1000f);
         var reward = page.GameObject.AddComponent<WatchVideoRewardPage>();
-        UiKit.Picture("Glow", panel, UiKit.Centre, new Vector2(0f, 170f), new Vector2(460f, 460f), new Color(1f, 0.85f, 0.35f, 0.7f), Pictures.Glow());
-        var heap = UiKit.Picture("CoinHeap", panel, UiKit.Centre, new Vector2(0f, 170f), new Vector2(250f, 250f), Color.White, Pictures.Icon(IconKind.Coin, 256));
-        var amount = UiKit.Label("Amount", panel, UiKit.Centre, new Vector2(0f, -40f), new Vector2(500f, 120f), "+" + WatchVideoRewardPage.Reward, 96f, UiKit.Gold);
+        UiKit.Picture("Glow", panel, UiKit.Centre, new Vector2(0f, 180f), new Vector2(330f, 330f), new Color(1f, 0.85f, 0.35f, 0.7f), Pictures.Glow());
+        var heap = UiKit.Picture("CoinHeap", panel, UiKit.Centre, new Vector2(0f, 180f), new Vector2(240f, 240f), Color.White, Pictures.Icon(IconKind.Coin, 256));
+        var amount = UiKit.Label("Amount", panel, UiKit.Centre, new Vector2(0f, -55f), new Vector2(500f, 120f), "+" + WatchVideoRewardPage.Reward, 96f, UiKit.Gold);
         GameSceneHud.AddOutline(amount, 5f);
-        UiKit.Label("Offer", panel, UiKit.Centre, new Vector2(0f, -140f), new Vector2(780f, 80f), "Watch a video for free coins", 46f, UiKit.Ink);
+        UiKit.Label("Offer", panel, UiKit.Centre, new Vector2(0f, -150f), new Vector2(780f, 80f), "Watch a video for free coins", 46f, UiKit.Ink);
 
         var counter = UiKit.Panel("CoinCounter", page, UiKit.TopRight, new Vector2(-200f, -110f), new Vector2(340f, 110f), UiKit.Shade, 55);
         reward.totalCoinsText = GameScenePages.CoinCount("TotalCoins", counter.Transform, UiKit.Centre, new Vector2(-110f, 0f), 86f, 56f, Color.White, out var target, 200f);
