@@ -2,10 +2,12 @@ using Cannonade.Engine;
 
 namespace Cannonade.Art;
 
-/// <summary>The few pictures of the play screen that the shared picture set does not draw: a ring and a gear, white to tint.</summary>
+/// <summary>The few pictures of the play screen that the shared picture set does not draw: a ring, a spinner and a gear, white to tint.</summary>
 internal static class PlaySprites
 {
     private static readonly Lazy<Texture2D> RingTexture = new(() => Draw(128, "Ring", (x, y) => MathF.Abs(Length(x, y) - 0.82f) - 0.12f));
+
+    private static readonly Lazy<Texture2D> SpinnerTexture = new(() => Draw(128, "Spinner", SpinnerDistance));
 
     private static readonly Lazy<Texture2D> GearTexture = new(() => Draw(128, "Gear", GearDistance));
 
@@ -14,6 +16,31 @@ internal static class PlaySprites
 
     /// <summary>A white eight-toothed gear with a hole.</summary>
     public static Texture2D Gear => GearTexture.Value;
+
+    /// <summary>A white three-quarter ring with round ends, for a spinner.</summary>
+    public static Texture2D Spinner => SpinnerTexture.Value;
+
+    private static float SpinnerDistance(float x, float y)
+    {
+        const float radius = 0.78f;
+        const float half = 0.13f;
+
+        // The arc runs from 0° round to 270°; outside it the distance is to the nearer round end.
+        var angle = MathF.Atan2(y, x);
+        if (angle < 0f)
+        {
+            angle += MathF.Tau;
+        }
+
+        if (angle <= MathF.Tau * 0.75f)
+        {
+            return MathF.Abs(Length(x, y) - radius) - half;
+        }
+
+        var toStart = Length(x - radius, y);
+        var toEnd = Length(x, y + radius);
+        return MathF.Min(toStart, toEnd) - half;
+    }
 
     // Distance fields over −1..1 squares: negative inside.
     private static float GearDistance(float x, float y)

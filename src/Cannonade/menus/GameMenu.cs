@@ -12,7 +12,7 @@ public sealed class GameMenu : Behaviour
     public Text levelNumberText = null!;
 
     /// <summary>Shows a blank and the coin balance.</summary>
-    public void UpdateCoins() => totalCoinsText.Content = " " + StaticVariables.totalCoins.ToString(CultureInfo.InvariantCulture);
+    public void UpdateCoins() => CoinsText.Show(totalCoinsText);
 
     /// <summary>The settings button.</summary>
     public void OpenSettings()

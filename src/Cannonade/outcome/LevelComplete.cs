@@ -20,7 +20,7 @@ public sealed class LevelComplete : Behaviour
     /// <summary>Steps of the page cycle that follows won levels; it runs 1 to this.</summary>
     private const int CycleLength = 8;
 
-    public static LevelComplete? Instance { get; private set; }
+    public static LevelComplete? Instance { get; internal set; }
 
     public static LevelComplete? instance => Instance;
 
@@ -236,7 +236,7 @@ public sealed class LevelComplete : Behaviour
 
         scenes.LoadScene(MenuScene);
         manager.ShowLoadingPage();
-        if (manager.loadingpage.GetComponent<StandInLoadingPage>() is { } loading)
+        if (manager.loadingpage.GetComponent<Loading>() is { } loading)
         {
             loading.loadSceneName = MenuScene;
         }

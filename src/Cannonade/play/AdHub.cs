@@ -15,6 +15,9 @@ public enum myPage
 /// <summary>What play asks of the advertising hub.</summary>
 public interface IAdHub
 {
+    /// <summary>False until the first loading page of the run has asked for the menu's actions; never stored.</summary>
+    bool appOpenedFirstTime { get; set; }
+
     /// <summary>Does the page's advertising work; for level ends <paramref name="callback"/> runs on every path afterwards.</summary>
     void RunActions(myPage currentPage, int levelNo, Action? callback);
 

@@ -11,7 +11,7 @@ namespace Cannonade.Play;
 public sealed partial class GameManager : Behaviour
 {
     /// <summary>The live controller; set when its object is created.</summary>
-    public static GameManager Instance { get; private set; } = null!;
+    public static GameManager Instance { get; internal set; } = null!;
 
     public static GameManager instance => Instance;
 

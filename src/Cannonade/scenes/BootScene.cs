@@ -1,19 +1,41 @@
+using System.Collections;
 using Cannonade.Engine;
 
 namespace Cannonade.Scenes;
 
 /// <summary>
-/// The boot scene (build number 0), where a run starts. Until the menu scene exists it goes straight on to
-/// the play scene.
+/// The boot scene (build number 0), where a run starts: the splash. Until the advertising hub runs the start-up,
+/// a stand-in shows the splash for <see cref="SplashSeconds"/> of real time and opens the menu scene once.
 /// </summary>
 internal static class BootScene
 {
     public const string Name = "Boot";
 
-    public static void Build() => new GameObject("Boot").AddComponent<BootLoader>();
+    /// <summary>Real seconds the splash shows before the menu opens.</summary>
+    public const float SplashSeconds = 1.5f;
 
-    private sealed class BootLoader : Behaviour
+    public static void Build()
     {
-        protected override void Start() => Runtime.Current.Scenes.LoadScene(GameScene.Name);
+        var canvas = UiFactory.CreateCanvas("BootCanvas");
+        var splash = LoadingPages.BuildSplash(canvas.Transform);
+        new GameObject("Boot").AddComponent<SplashStandIn>().splash = splash;
+    }
+
+    private sealed class SplashStandIn : Behaviour
+    {
+        public GameObject splash = null!;
+
+        protected override void Start()
+        {
+            splash.SetActive(true);
+            StartCoroutine(OpenMenu());
+        }
+
+        // Real time, so a time scale of 0 cannot hold the start.
+        private static IEnumerator OpenMenu()
+        {
+            yield return new WaitForSecondsRealtime(SplashSeconds);
+            Runtime.Current.Scenes.LoadScene(MainMenuScene.BuildIndex);
+        }
     }
 }

@@ -1,12 +1,14 @@
+using Cannonade.Engine;
 using Cannonade.Menus;
 using Cannonade.Monetisation;
+using Cannonade.Outcome;
 using Cannonade.Platform;
 using Cannonade.Play;
 
 namespace Cannonade.Scenes;
 
 /// <summary>
-/// The game's class-wide slots and flags. A process that starts the play scene more than once (the level check, the
+/// The game's class-wide slots and flags, and the global volume. A process that starts the play scene more than once (the level check, the
 /// tests) puts them back as they are at program start before each new runtime, so no run sees the last one's state.
 /// </summary>
 internal static class ClassWideSlots
@@ -22,5 +24,14 @@ internal static class ClassWideSlots
         AuthoredServices.ConfigUrl = string.Empty;
         AuthoredServices.PromoBase = AuthoredServices.DefaultPromoBase;
         DesktopPermissions.Answer = PermissionAnswer.Granted;
+        AudioListener.Volume = 1f;
+
+        // A runtime left behind keeps its objects alive, so slots pointing into it would still pass the live checks.
+        GameManager.Instance = null!;
+        LevelComplete.Instance = null;
+        ButtonClickEvents.instance = null;
+        Loading.instance = null;
+        MenuPage.instance = null;
+        PageHandler.instance = null;
     }
 }

@@ -34,20 +34,12 @@ internal static class GameSceneLevelComplete
         complete.easetype = Ease.InOutQuad;
 
         UiKit.Button("DoubleButton", panel, UiKit.Centre, new Vector2(0f, -120f), new Vector2(480f, 140f), UiKit.Orange, "×2", complete.DoubleCoins, IconKind.Video);
-        complete.continueBtn = UiKit.Button("NextButton", panel, UiKit.Bottom, new Vector2(0f, 200f), new Vector2(580f, 160f), UiKit.Green, "CONTINUE", () => NextClicked(complete), IconKind.Play).GameObject;
+        complete.continueBtn = UiKit.Button("NextButton", panel, UiKit.Bottom, new Vector2(0f, 200f), new Vector2(580f, 160f), UiKit.Green, "CONTINUE", () => ButtonClickEvents.instance!.ButtonClicked("NextButton"), IconKind.Play).GameObject;
         complete.openChestBtn = UiKit.Button("OpenChestButton", panel, UiKit.Bottom, new Vector2(0f, 200f), new Vector2(580f, 160f), new Color(0.95f, 0.65f, 0.15f), "OPEN CHEST", complete.OpenChestRoom, IconKind.Key).GameObject;
         complete.continueBtn.SetActive(false);
         complete.openChestBtn.SetActive(false);
         counter.Transform.SetAsLastSibling();
         return page.GameObject;
-    }
-
-    // The continue button goes through the click and the log line every named button gives.
-    private static void NextClicked(LevelComplete page)
-    {
-        SoundManager.Instance?.PlaySound(EffectSlots.Click);
-        Log.Info("next clicked");
-        page.AfterNextClicked();
     }
 
     private static (Image[] Gray, Image[] Yellow) BuildStars(Transform panel)

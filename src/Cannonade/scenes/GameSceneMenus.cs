@@ -14,10 +14,7 @@ internal static class GameSceneMenus
         var menu = UiKit.Fill("GameMenu", canvas);
         var t = menu.Transform;
         UiKit.Picture("Shade", t, UiKit.Top, new Vector2(0f, -330f), new Vector2(1080f, 660f), Color.White, Pictures.VerticalGradient(new Color(0.1f, 0.04f, 0.2f, 0.55f), new Color(0.1f, 0.04f, 0.2f, 0f)));
-        var coins = UiKit.Panel("TotalCoins", t, UiKit.TopRight, new Vector2(-185f, -92f), new Vector2(310f, 104f), UiKit.Shade, 52);
-        UiKit.Picture("CoinIcon", coins.Transform, UiKit.Centre, new Vector2(-100f, 0f), new Vector2(84f, 84f), Color.White, Pictures.Icon(IconKind.Coin));
-        var coinsText = UiKit.Label("TotalCoinsText", coins.Transform, UiKit.Centre, new Vector2(35f, 2f), new Vector2(220f, 100f), " 0", 54f, Color.White);
-        coinsText.Wrap = false;
+        var coinsText = MenuKit.CoinsBadge(t);
 
         var title = UiKit.Label("Title", t, UiKit.Top, new Vector2(0f, -300f), new Vector2(1000f, 170f), "CANNONADE", 132f, UiKit.Gold);
         title.Wrap = false;
@@ -34,22 +31,38 @@ internal static class GameSceneMenus
         gameMenu.totalCoinsText = coinsText;
         gameMenu.levelNumberText = level;
         gameMenu.settingsPage = BuildSettingsPage(canvas);
-        var settings = UiFactory.CreateButton("SettingsButton", t, UiKit.Shade, Pictures.Dot(128), gameMenu.OpenSettings);
-        settings.GetComponent<Image>()!.RectTransform.Place(UiKit.TopLeft, new Vector2(100f, -92f), new Vector2(110f, 110f));
-        UiKit.Picture("Gear", settings.Transform, UiKit.Centre, Vector2.Zero, new Vector2(72f, 72f), Color.White, PlaySprites.Gear);
+        MenuKit.RoundButton("SettingsButton", t, PlaySprites.Gear, gameMenu.OpenSettings);
         menu.GameObject.SetActive(false);
         return gameMenu;
     }
 
+    // The music and sound switches, the way home and the close control; "Home" goes through the scene's dispatcher.
     private static GameObject BuildSettingsPage(Transform canvas)
     {
+        var events = new GameObject("ButtonClickEvents").AddComponent<ButtonClickEvents>();
         var page = UiKit.Fill("SettingsPage", canvas);
         UiKit.Dimmer(page);
-        var panel = UiKit.Panel("Panel", page, UiKit.Centre, new Vector2(0f, 80f), new Vector2(820f, 640f), new Color(0.97f, 0.94f, 1f), 60, PanelStyle.Framed);
-        UiKit.Label("Title", panel.Transform, UiKit.Top, new Vector2(0f, -90f), new Vector2(700f, 110f), "SETTINGS", 80f, UiKit.Ink).Wrap = false;
-        UiKit.Label("Info", panel.Transform, UiKit.Centre, new Vector2(0f, 30f), new Vector2(700f, 200f), "Tap the table to fire.\nClear every set, then open the chests!", 42f, UiKit.Ink);
-        UiKit.Button("CloseButton", panel.Transform, UiKit.Bottom, new Vector2(0f, 110f), new Vector2(380f, 130f), UiKit.Orange, "CLOSE", () => page.GameObject.SetActive(false));
+        var panel = UiKit.Panel("Panel", page, UiKit.Centre, new Vector2(0f, 60f), new Vector2(820f, 900f), new Color(0.97f, 0.94f, 1f), 60, PanelStyle.Framed);
+        var p = panel.Transform;
+        UiKit.Label("Title", p, UiKit.Top, new Vector2(0f, -90f), new Vector2(700f, 110f), "SETTINGS", 80f, UiKit.Ink).Wrap = false;
+
+        var demo = page.GameObject.AddComponent<SoundDemo>();
+        SoundDemoPictures.Apply(demo);
+        demo.musicBtn = Switch("Music", p, 170f, demo.ChangeMusicSettings);
+        demo.soundBtn = Switch("Sound", p, 10f, demo.ChangeSoundSettings);
+
+        UiKit.Button("HomeButton", p, UiKit.Bottom, new Vector2(0f, 270f), new Vector2(460f, 130f), new Color(0.45f, 0.4f, 0.95f), "HOME", () => events.ButtonClicked("Home"), IconKind.Home);
+        UiKit.Button("CloseButton", p, UiKit.Bottom, new Vector2(0f, 110f), new Vector2(460f, 130f), UiKit.Orange, "CLOSE", () => page.GameObject.SetActive(false));
         page.GameObject.SetActive(false);
         return page.GameObject;
+    }
+
+    // A row: the switch's name and its round on/off button, whose image shows the state.
+    private static Image Switch(string name, Transform panel, float y, Action onClick)
+    {
+        UiKit.Label(name + "Label", panel, UiKit.Centre, new Vector2(-120f, y), new Vector2(360f, 110f), name.ToUpperInvariant(), 60f, UiKit.Ink, TextAnchor.MiddleLeft);
+        var button = UiFactory.CreateButton(name + "Button", panel, new Color(0.45f, 0.4f, 0.95f), Pictures.Dot(128), onClick);
+        button.GetComponent<Image>()!.RectTransform.Place(UiKit.Centre, new Vector2(200f, y), new Vector2(140f, 140f));
+        return UiKit.Picture(name + "Icon", button.Transform, UiKit.Centre, Vector2.Zero, new Vector2(96f, 96f), Color.White);
     }
 }

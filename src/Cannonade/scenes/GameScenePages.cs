@@ -29,7 +29,7 @@ internal static class GameScenePages
             BuildLevelFail(canvas),
             GameSceneBallUnlock.Build(canvas, camera),
             GameSceneFreeCoins.Build(canvas),
-            BuildLoading(canvas));
+            LoadingPages.Build(canvas, GameScene.Name).GameObject);
 
     /// <summary>A dimmed page with a framed card and a title banner; inactive.</summary>
     public static (RectTransform Page, Transform Panel) Page(string name, Transform canvas, string title, Color titleColor, float height = 1000f)
@@ -86,23 +86,6 @@ internal static class GameScenePages
         fail.totalCoinsText = coins;
         UiKit.Button("RetryButton", panel, UiKit.Bottom, new Vector2(0f, 250f), new Vector2(560f, 150f), UiKit.Orange, "RETRY", fail.RetryClicked, IconKind.Retry);
         UiKit.Button("SkipButton", panel, UiKit.Bottom, new Vector2(0f, 90f), new Vector2(460f, 120f), new Color(0.45f, 0.5f, 0.95f), "SKIP LEVEL", fail.SkipLevel, IconKind.Video);
-        return page.GameObject;
-    }
-
-    private static GameObject BuildLoading(Transform canvas)
-    {
-        var page = UiKit.Fill("LoadingPage", canvas);
-        var back = UiFactory.CreateImage("Backdrop", page, Color.White, Pictures.Backdrop(new Color(0.55f, 0.3f, 0.85f), new Color(0.2f, 0.08f, 0.4f)));
-        back.RectTransform.StretchToParent();
-        var title = UiKit.Label("Title", page, UiKit.Centre, new Vector2(0f, 220f), new Vector2(1000f, 170f), "CANNONADE", 132f, UiKit.Gold);
-        title.Wrap = false;
-        GameSceneHud.AddOutline(title, 7f);
-        UiKit.Label("Loading", page, UiKit.Centre, new Vector2(0f, -120f), new Vector2(600f, 90f), "Loading...", 56f, Color.White);
-        var bar = UiKit.Panel("Bar", page, UiKit.Centre, new Vector2(0f, -230f), new Vector2(640f, 50f), UiKit.Shade, 24);
-        var fill = UiKit.Picture("Fill", bar.Transform, UiKit.Centre, Vector2.Zero, new Vector2(620f, 32f), UiKit.Gold);
-        fill.Type = ImageType.Filled;
-        page.GameObject.AddComponent<StandInLoadingPage>().loadingbar = fill;
-        page.GameObject.SetActive(false);
         return page.GameObject;
     }
 }

@@ -63,7 +63,7 @@ internal static class GameSceneWorld
     }
 
     // The barrel points along +Z from its pivot, so turning the pivot to look at a point aims it there.
-    private static (GameObject Cannon, GameObject Barrel, GameObject Muzzle) BuildCannon()
+    public static (GameObject Cannon, GameObject Barrel, GameObject Muzzle) BuildCannon()
     {
         var cannon = SceneShapes.Empty("Cannon", null, GameSceneLayout.CannonPosition);
         var t = cannon.Transform;

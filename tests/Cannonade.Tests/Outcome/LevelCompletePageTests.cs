@@ -45,9 +45,9 @@ public class LevelCompletePageTests
         Assert.Equal(stop == Stop.RewardCoins, won.Scene.Manager.rewardCoinsPage!.ActiveSelf);
         Assert.Equal(stop is Stop.UnlockBall or Stop.RewardCoins, !won.Scene.Manager.levelCompletePage.ActiveSelf);
 
-        // Until the menu scene is built the menu stop goes on to the next level, as every other way out does.
-        Assert.Equal(stop is Stop.NextLevel or Stop.Menu, won.Scene.Manager.loadingpage.ActiveSelf);
-        Assert.Equal(stop == Stop.Menu, won.Scene.LogLines.Contains("no scene \"MainMenu\" in this build: on to the next level"));
+        // The menu stop opens the menu scene at once; the next level goes through the loading page.
+        Assert.Equal(stop == Stop.Menu ? "MainMenu" : "GameScene", won.Scene.Runtime.Scenes.ActiveSceneName);
+        Assert.Equal(stop == Stop.NextLevel, won.Scene.Manager.IsAlive && won.Scene.Manager.loadingpage.ActiveSelf);
     }
 
     [Fact]
@@ -63,7 +63,7 @@ public class LevelCompletePageTests
         Assert.Contains("next clicked", won.Scene.LogLines);
         Assert.True(won.Scene.Manager.loadingpage.ActiveSelf);
         Assert.Equal(1, WonLevel.Sounding(0));
-        won.Scene.Run(StandInLoadingPage.LoadSeconds + 0.1f);
+        won.Scene.Run(2.5f);
         Assert.Equal("LEVEL 2", won.Scene.Manager.levelNumberText.Content);
         Assert.Equal(125, StaticVariables.totalCoins);
     }

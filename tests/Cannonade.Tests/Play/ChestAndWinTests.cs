@@ -142,7 +142,7 @@ public class ChestAndWinTests
         Assert.True(f.RunUntil(() => f.Manager.levelCompletePage.ActiveSelf));
 
         LevelComplete.Instance!.AfterNextClicked();
-        f.Run(StandInLoadingPage.LoadSeconds + 0.1f);
+        f.Run(2.5f);
 
         Assert.Equal(1, StaticVariables.currentLevelNumber);
         Assert.Equal("LEVEL 2", f.Manager.levelNumberText.Content);

@@ -109,7 +109,7 @@ public class CountdownAndFailTests
         f.Run(1.1f);
 
         LevelFail.Instance!.RetryClicked();
-        f.Run(StandInLoadingPage.LoadSeconds + 0.1f);
+        f.Run(2.5f);
 
         Assert.NotSame(first, f.Manager);
         Assert.Equal(GameState.intro, f.Manager.CurrentState);

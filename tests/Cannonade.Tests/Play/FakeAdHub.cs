@@ -26,6 +26,8 @@ public sealed class FakeAdHub : IAdHub
     /// <summary>The callbacks of requests not answered yet, oldest first.</summary>
     public Queue<Action<bool>> Pending { get; } = new();
 
+    public bool appOpenedFirstTime { get; set; }
+
     /// <summary>Installs a new hub in the class-wide slot.</summary>
     internal static FakeAdHub Install(Answer reward = Answer.Watched)
     {

@@ -3,12 +3,13 @@ using Cannonade.Engine;
 using Cannonade.Menus;
 using Cannonade.Play;
 using Cannonade.Scenes;
+using Cannonade.Tests.Shooting;
 
 namespace Cannonade.Tests.Play;
 
 /// <summary>
-/// The real "GameScene" in a headless runtime with its own settings store. Class-wide slots are reset first,
-/// as at program start. Frames are stepped at 1/60 s; elements are pushed off by moving them into the catch volume.
+/// The real "GameScene" (or another scene of the game) in a headless runtime with its own settings store. Class-wide
+/// slots and the global volume are reset first, as at program start. Frames are stepped at 1/60 s; elements are pushed off by moving them into the catch volume.
 /// </summary>
 internal sealed class PlaySceneFixture : IDisposable
 {
@@ -16,7 +17,7 @@ internal sealed class PlaySceneFixture : IDisposable
 
     private readonly List<string> _log = [];
 
-    public PlaySceneFixture(Action<SettingsStore>? prepare = null, int seed = 1, Action? beforeStart = null, GameSceneTesting.Request? testing = null, bool cameFromMenu = false)
+    public PlaySceneFixture(Action<SettingsStore>? prepare = null, int seed = 1, Action? beforeStart = null, GameSceneTesting.Request? testing = null, bool cameFromMenu = false, string scene = GameScene.Name)
     {
         ClassWideSlots.Reset();
         PageHandler.cameFromMenu = cameFromMenu;
@@ -26,7 +27,7 @@ internal sealed class PlaySceneFixture : IDisposable
         prepare?.Invoke(Runtime.Settings);
         Log.LineWritten += OnLine;
         GameContent.Register(Runtime);
-        Runtime.Scenes.LoadNow(GameScene.Name);
+        Runtime.Scenes.LoadNow(scene);
         beforeStart?.Invoke();
         Step();
     }
@@ -127,9 +128,22 @@ internal sealed class PlaySceneFixture : IDisposable
         Step();
     }
 
+    /// <summary>Taps the centre of the UI object at <paramref name="path"/> and steps the frame that takes the tap.</summary>
+    public void Tap(string path)
+    {
+        if (Runtime.Input is not TapInput input)
+        {
+            Runtime.Input = input = new TapInput();
+        }
+
+        input.Tap(Runtime.Ui!.CentreOf(path) ?? throw new ArgumentException("no UI object at " + path, nameof(path)));
+        Step();
+    }
+
     public void Dispose()
     {
         Log.LineWritten -= OnLine;
+        AudioListener.Volume = 1f;
         GameSceneTesting.Current = null;
 
         // Destroyed objects read as not alive, so class-wide slots (the sound player's) let go of this scene.
