@@ -17,8 +17,6 @@ public sealed class BallSelectionPage : Behaviour
     public const string Select = "Select";
     public const int VideoCoins = 100;
 
-    private static BallSelectionPage? instance;
-
     public Text totalCoinsText = null!;
 
     /// <summary>The tab header pictures of the open and of the closed tab.</summary>
@@ -80,11 +78,12 @@ public sealed class BallSelectionPage : Behaviour
     private Action<float>? _onCount;
     private int _shownCoins = int.MinValue;
 
-    public static BallSelectionPage? Instance => instance;
+    /// <summary>The shop's slot, filled when its object is created.</summary>
+    public static BallSelectionPage? Instance { get; internal set; }
 
     protected override void Awake()
     {
-        instance = this;
+        Instance = this;
         _authored = [.. ballPrice];
     }
 

@@ -11,7 +11,7 @@ namespace Cannonade.Outcome;
 /// </summary>
 public sealed class BallUnlockPage : Behaviour
 {
-    public static BallUnlockPage? instance { get; private set; }
+    public static BallUnlockPage? instance { get; internal set; }
 
     /// <summary>One display per milestone, in table order; all hidden but the one on offer.</summary>
     public GameObject[] balls = [];

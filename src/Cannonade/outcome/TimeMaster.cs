@@ -21,7 +21,7 @@ public sealed class TimeMaster : Behaviour
     // Local stamps near the earliest date wrap below zero in the packed form, as the platform's do.
     private const long TicksCeiling = 0x4000000000000000;
 
-    public static TimeMaster? instance { get; private set; }
+    public static TimeMaster? instance { get; internal set; }
 
     /// <summary>The settings key of the stamp.</summary>
     public string saveLocation = "";

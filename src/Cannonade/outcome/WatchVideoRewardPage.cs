@@ -16,7 +16,7 @@ public sealed class WatchVideoRewardPage : Behaviour
 {
     public const int Reward = 250;
 
-    public static WatchVideoRewardPage? instance { get; private set; }
+    public static WatchVideoRewardPage? instance { get; internal set; }
 
     /// <summary>The coin counter icon the coins fly to.</summary>
     public RectTransform target = null!;
