@@ -33,8 +33,16 @@ internal static class GameCommandLine
             return RunGame(host.Read(parsed), errors);
         });
 
+        var parsed = root.Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            // One plain line, not the help page, and the usage exit code.
+            errors.WriteLine("error: " + string.Join("; ", parsed.Errors.Select(e => e.Message)));
+            return 2;
+        }
+
         var invocation = new InvocationConfiguration { Output = output ?? Console.Out, Error = errors };
-        return root.Parse(args).Invoke(invocation);
+        return parsed.Invoke(invocation);
     }
 
     /// <summary>Runs the game with a host picked by the options; returns the exit code.</summary>
@@ -51,7 +59,7 @@ internal static class GameCommandLine
             errors.WriteLine($"error: {ex.Message}");
             return 2;
         }
-        catch (IOException ex)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             errors.WriteLine($"error: {ex.Message}");
             return 1;

@@ -9,10 +9,13 @@ internal static class GameProcess
     public sealed record Result(int ExitCode, string Output, string Errors);
 
     /// <summary>Runs the built game with <paramref name="args"/> and waits for it to end.</summary>
-    public static Result Run(params string[] args)
+    public static Result Run(params string[] args) => RunCopy(typeof(GameScene).Assembly.Location, args);
+
+    /// <summary>Runs the game's program at <paramref name="program"/> (a copy of the build, say) with <paramref name="args"/>.</summary>
+    public static Result RunCopy(string program, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(typeof(GameScene).Assembly.Location);
+        start.ArgumentList.Add(program);
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);

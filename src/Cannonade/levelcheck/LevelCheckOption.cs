@@ -17,6 +17,11 @@ internal sealed class LevelCheckOption : IGameOption
         HelpName = "N",
     };
 
+    public LevelCheckOption()
+    {
+        _generated.CustomParser = r => HostCommandLine.ParseWhole(r, min: 0);
+    }
+
     public IEnumerable<Option> Options => [_check, _generated];
 
     public int? Apply(ParseResult parsed)
@@ -32,7 +37,7 @@ internal sealed class LevelCheckOption : IGameOption
         Log.ConsoleLevel = LogLevel.Warning;
         try
         {
-            var results = LevelCheckRun.Run(Console.Out, Math.Max(0, parsed.GetValue(_generated) ?? LevelCheckRun.GeneratedCount));
+            var results = LevelCheckRun.Run(Console.Out, parsed.GetValue(_generated) ?? LevelCheckRun.GeneratedCount);
             if (logged)
             {
                 Console.Out.WriteLine("full log: " + logPath);

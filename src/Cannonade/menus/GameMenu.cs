@@ -24,7 +24,7 @@ public sealed class GameMenu : Behaviour
     protected override void OnEnable()
     {
         UpdateCoins();
-        levelNumberText.Content = "LEVEL " + (StaticVariables.currentLevelNumber + 1).ToString(CultureInfo.InvariantCulture);
+        levelNumberText.Content = "LEVEL " + ((long)StaticVariables.currentLevelNumber + 1).ToString(CultureInfo.InvariantCulture);
     }
 
     protected override void OnDisable()

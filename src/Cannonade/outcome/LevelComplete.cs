@@ -91,7 +91,7 @@ public sealed class LevelComplete : Behaviour
         var score = GameManager.Instance.levelScore;
         if (!_paid)
         {
-            _wonLevelText = "Level " + Number(StaticVariables.currentLevelNumber + 1);
+            _wonLevelText = "Level " + Number((long)StaticVariables.currentLevelNumber + 1);
         }
 
         levelNumberText.Content = _wonLevelText;
@@ -323,5 +323,5 @@ public sealed class LevelComplete : Behaviour
         totalCoinsText.Content = " " + Number(value);
     }
 
-    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+    private static string Number(long value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -26,7 +26,7 @@ public sealed class LevelFail : Behaviour
     {
         SoundManager.Instance?.StopBgSound();
         SoundManager.Instance?.PlaySound(EffectSlots.LevelFail);
-        levelNumberText.Content = "Level " + (StaticVariables.currentLevelNumber + 1).ToString(CultureInfo.InvariantCulture);
+        levelNumberText.Content = "Level " + ((long)StaticVariables.currentLevelNumber + 1).ToString(CultureInfo.InvariantCulture);
         totalCoinsText.Content = StaticVariables.totalCoins.ToString(CultureInfo.InvariantCulture);
     }
 

@@ -115,7 +115,7 @@ public sealed partial class GameManager : Behaviour
 
         allLevels[CurrentLevelNumber].SetActive(true);
         ShowHeldKeys();
-        levelNumberText.Content = "LEVEL " + (CurrentLevelNumber + 1).ToString(CultureInfo.InvariantCulture);
+        levelNumberText.Content = "LEVEL " + ((long)CurrentLevelNumber + 1).ToString(CultureInfo.InvariantCulture);
         ShowGameMenuUI();
         SetEnvironment();
         var showHelp = StaticVariables.playAreaHandHelp == 0;

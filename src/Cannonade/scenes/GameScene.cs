@@ -70,7 +70,7 @@ internal static class GameScene
 
     private static GameObject BuildLevel(int levelIndex, Transform holder)
     {
-        var level = LevelBuilder.Build(LevelCatalogue.Shipped.ForLevel(levelIndex), levelIndex, holder);
+        var level = LevelBuilder.Build(LevelCatalogue.Shipped.Playable(levelIndex), levelIndex, holder);
         GameSceneTesting.ApplyTo(level.GetComponent<LevelDetails>()!);
         return level;
     }

@@ -150,8 +150,9 @@ public static class Log
     {
         FlushRepeats();
         _lastMessage = null;
-        _file?.Dispose();
+        var file = _file;
         _file = null;
+        file?.Abandon();
     }
 
     private static void FlushRepeats()
@@ -182,11 +183,13 @@ public static class Log
         {
             _file.WriteLine(line, _maxFileBytes);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex)
         {
-            Console.Error.WriteLine(Format(LogLevel.Error, $"log file {_file.Path} disabled: {ex.Message}"));
-            _file.Dispose();
+            // A full disk or a vanished file must never take the game down: drop the file once.
+            var broken = _file;
             _file = null;
+            Console.Error.WriteLine(Format(LogLevel.Error, $"log file {broken.Path} disabled, logging to the console only: {ex.Message}"));
+            broken.Abandon();
         }
     }
 

@@ -3,7 +3,7 @@ using System.Text;
 namespace Cannonade.Engine;
 
 /// <summary>An append-only text file that rotates once ("log.txt" to "log.1.txt") when it reaches its cap.</summary>
-internal sealed class LogFile : IDisposable
+internal sealed class LogFile
 {
     private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
 
@@ -52,7 +52,18 @@ internal sealed class LogFile : IDisposable
         _length += bytes;
     }
 
-    public void Dispose() => _writer.Dispose();
+    /// <summary>Closes the file; what cannot be flushed any more (a full disk) is lost, never thrown.</summary>
+    public void Abandon()
+    {
+        try
+        {
+            _writer.Dispose();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            // The stream is closed even when its last flush fails.
+        }
+    }
 
     private void Rotate()
     {

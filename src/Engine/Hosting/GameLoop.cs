@@ -145,13 +145,18 @@ public sealed class GameLoop
         }
         finally
         {
-            _runtime.Settings?.Save();
-            if (Options.Dump is { } dumpPath)
+            try
             {
-                StateDump.Write(_runtime, dumpPath);
+                _runtime.Settings?.Save();
+                if (Options.Dump is { } dumpPath)
+                {
+                    StateDump.Write(_runtime, dumpPath);
+                }
             }
-
-            Log.CloseFile();
+            finally
+            {
+                Log.CloseFile();
+            }
         }
     }
 

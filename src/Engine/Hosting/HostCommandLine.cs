@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using System.Globalization;
 
 namespace Cannonade.Engine;
 
@@ -76,14 +77,37 @@ public sealed class HostCommandLine
 
     public HostCommandLine()
     {
-        Frames.Validators.Add(r => RequireAtLeast(r, r.GetValueOrDefault<int?>(), 0));
-        Dt.Validators.Add(r =>
+        Frames.CustomParser = r => ParseWhole(r, min: 0);
+        Seed.CustomParser = r => ParseWhole(r, min: int.MinValue) ?? 0;
+        Dt.CustomParser = r =>
         {
-            if (r.GetValueOrDefault<float?>() is { } dt && !(dt > 0f && dt <= 1f))
+            if (float.TryParse(r.Tokens[0].Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var dt) && dt > 0f && dt <= 1f)
             {
-                r.AddError("--dt must be more than 0 and at most 1 second");
+                return dt;
             }
-        });
+
+            r.AddError($"--dt must be more than 0 and at most 1 second, not '{r.Tokens[0].Value}'");
+            return null;
+        };
+        DataDir.Validators.Add(r => RequirePath(r, DataDirProblem));
+        Dump.Validators.Add(r => RequirePath(r, DumpProblem));
+    }
+
+    /// <summary>A whole number of at least <paramref name="min"/>, or an error naming the option.</summary>
+    public static int? ParseWhole(ArgumentResult result, int min)
+    {
+        ArgumentNullException.ThrowIfNull(result);
+        var token = result.Tokens[0].Value;
+        if (int.TryParse(token, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) && value >= min)
+        {
+            return value;
+        }
+
+        var name = (result.Parent as OptionResult)?.Option.Name ?? "the value";
+        result.AddError(min == int.MinValue
+            ? $"{name} must be a whole number from {int.MinValue} to {int.MaxValue}, not '{token}'"
+            : $"{name} must be {min} or more (a whole number up to {int.MaxValue}), not '{token}'");
+        return null;
     }
 
     /// <summary>Adds every host option to <paramref name="command"/>.</summary>
@@ -122,11 +146,59 @@ public sealed class HostCommandLine
         };
     }
 
-    private static void RequireAtLeast(OptionResult result, int? value, int min)
+    private static void RequirePath(OptionResult result, Func<string, string?> problemOf)
     {
-        if (value < min)
+        // "--data-dir=" arrives with no token at all.
+        var value = result.Tokens.Count > 0 ? result.Tokens[0].Value : string.Empty;
+        if (!result.Implicit && problemOf(value) is { } problem)
         {
-            result.AddError($"{result.Option.Name} must be {min} or more");
+            result.AddError($"{result.Option.Name} '{value}' {problem}");
+        }
+    }
+
+    private static string? DataDirProblem(string path)
+    {
+        if (string.IsNullOrWhiteSpace(path))
+        {
+            // An empty value would quietly fall back to the player's own data folder.
+            return "is empty; give a folder";
+        }
+
+        return File.Exists(path) ? "is a file, not a folder" : null;
+    }
+
+    /// <summary>Tries the dump file now, so a path that cannot be written fails before the run, not after it.</summary>
+    private static string? DumpProblem(string path)
+    {
+        if (string.IsNullOrWhiteSpace(path))
+        {
+            return "is empty; give a file";
+        }
+
+        if (Directory.Exists(path))
+        {
+            return "is a folder, not a file";
+        }
+
+        try
+        {
+            var full = Path.GetFullPath(path);
+            var existed = File.Exists(full);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            using (new FileStream(full, FileMode.Append, FileAccess.Write))
+            {
+            }
+
+            if (!existed)
+            {
+                File.Delete(full);
+            }
+
+            return null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return $"cannot be written: {ex.Message}";
         }
     }
 }

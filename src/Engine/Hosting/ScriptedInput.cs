@@ -202,10 +202,10 @@ public sealed class ScriptedInput : IInputSource
                 return new ScriptEvent(frame, null, path, KeyCode.None);
             }
 
-            if (key.ValueKind != JsonValueKind.String
-                || !Enum.TryParse<KeyCode>(key.GetString(), ignoreCase: true, out var code)
-                || code == KeyCode.None
-                || !Enum.IsDefined(code))
+            // By name only: a parse of the text would also take numbers, so "1" would be a key code.
+            var name = key.ValueKind == JsonValueKind.String ? key.GetString() : null;
+            var known = Enum.GetNames<KeyCode>().Skip(1).FirstOrDefault(n => string.Equals(n, name, StringComparison.OrdinalIgnoreCase));
+            if (known == null || !Enum.TryParse<KeyCode>(known, out var code))
             {
                 throw new HostSetupException($"{where}: \"key\" must name a key, one of {string.Join(", ", Enum.GetNames<KeyCode>().Skip(1))}");
             }

@@ -19,6 +19,8 @@ public sealed class WebRequests
     /// <summary>Default <see cref="MaxBytes"/>: 8 MiB.</summary>
     public const int DefaultMaxBytes = 8 * 1024 * 1024;
 
+    private const int MaxRedirects = 10;
+
     private static readonly HttpClient SharedClient = CreateClient();
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
@@ -94,29 +96,75 @@ public sealed class WebRequests
 
     private async Task RunAsync(Uri uri, bool asText, int maxBytes, TimeSpan timeout, Action<WebResult> onDone)
     {
-        WebResult result;
-        using (var cancel = new CancellationTokenSource(timeout))
+        // Exactly one completion: whichever of the answer and the deadline comes first.
+        var delivered = 0;
+        void DeliverOnce(WebResult result)
         {
-            try
+            if (Interlocked.Exchange(ref delivered, 1) == 0)
             {
-                result = await FetchAsync(uri, asText, maxBytes, cancel.Token).ConfigureAwait(false);
-            }
-            catch (OperationCanceledException) when (cancel.IsCancellationRequested)
-            {
-                result = WebResult.Failed(WebOutcome.ConnectionError, 0, $"timed out after {timeout.TotalSeconds:0.###} s: {uri}");
-            }
-            catch (Exception ex) when (ex is HttpRequestException or IOException or OperationCanceledException)
-            {
-                result = WebResult.Failed(WebOutcome.ConnectionError, 0, $"{ex.Message}: {uri}");
+                Deliver(
+                    r =>
+                    {
+                        if (!r.IsSuccess)
+                        {
+                            Log.Warning($"web request failed ({r.Outcome}): {r.Error}");
+                        }
+
+                        onDone(r);
+                    },
+                    result);
             }
         }
 
-        Deliver(onDone, result);
+        using var cancel = new CancellationTokenSource(timeout);
+        var timedOut = WebResult.Failed(WebOutcome.ConnectionError, 0, $"timed out after {timeout.TotalSeconds:0.###} s: {uri}");
+        await using var deadline = cancel.Token.Register(() => DeliverOnce(timedOut)).ConfigureAwait(false);
+        WebResult answer;
+        try
+        {
+            answer = await FetchAsync(uri, asText, maxBytes, cancel.Token).ConfigureAwait(false);
+        }
+        catch (Exception ex)
+        {
+            answer = cancel.IsCancellationRequested ? timedOut : WebResult.Failed(WebOutcome.ConnectionError, 0, $"{ex.Message}: {uri}");
+        }
+
+        DeliverOnce(answer);
     }
 
     private static async Task<WebResult> FetchAsync(Uri uri, bool asText, int maxBytes, CancellationToken cancel)
     {
-        using var response = await SharedClient.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cancel).ConfigureAwait(false);
+        for (var hop = 0; ; hop++)
+        {
+            using var response = await SharedClient.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cancel).ConfigureAwait(false);
+            var status = (int)response.StatusCode;
+            if (status is >= 300 and < 400 && response.Headers.Location is { } location)
+            {
+                var target = location.IsAbsoluteUri ? location : new Uri(uri, location);
+                if (!MayRedirect(uri, target))
+                {
+                    return WebResult.Failed(WebOutcome.ProtocolError, status, $"redirect refused, not an http(s) address: {target.OriginalString} from {uri}");
+                }
+
+                if (hop == MaxRedirects)
+                {
+                    return WebResult.Failed(WebOutcome.ProtocolError, status, $"more than {MaxRedirects} redirects: {uri}");
+                }
+
+                uri = target;
+                continue;
+            }
+
+            return await ReadAnswerAsync(response, uri, asText, maxBytes, cancel).ConfigureAwait(false);
+        }
+    }
+
+    /// <summary>Only to http(s), and never from https down to plain http.</summary>
+    private static bool MayRedirect(Uri from, Uri to) =>
+        to.Scheme == Uri.UriSchemeHttps || (to.Scheme == Uri.UriSchemeHttp && from.Scheme == Uri.UriSchemeHttp);
+
+    private static async Task<WebResult> ReadAnswerAsync(HttpResponseMessage response, Uri uri, bool asText, int maxBytes, CancellationToken cancel)
+    {
         var status = (int)response.StatusCode;
         if (!response.IsSuccessStatusCode)
         {
@@ -128,7 +176,16 @@ public sealed class WebRequests
             return TooLarge(status, maxBytes, uri);
         }
 
-        var body = await BodyReader.ReadAsync(response.Content, maxBytes, cancel).ConfigureAwait(false);
+        byte[]? body;
+        try
+        {
+            body = await BodyReader.ReadAsync(response.Content, maxBytes, cancel).ConfigureAwait(false);
+        }
+        catch (InvalidDataException ex)
+        {
+            return WebResult.Failed(WebOutcome.DataProcessingError, status, $"body could not be decompressed ({ex.Message}): {uri}");
+        }
+
         if (body == null)
         {
             return TooLarge(status, maxBytes, uri);
@@ -176,6 +233,9 @@ public sealed class WebRequests
             // Long-lived client: refresh pooled connections so DNS changes are seen.
             PooledConnectionLifetime = TimeSpan.FromMinutes(5),
             AutomaticDecompression = DecompressionMethods.All,
+
+            // Redirects are followed by hand so that only http(s) targets are fetched.
+            AllowAutoRedirect = false,
         };
 
         // Each request carries its own deadline.

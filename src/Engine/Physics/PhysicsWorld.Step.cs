@@ -21,6 +21,7 @@ public sealed partial class PhysicsWorld
     public void Step(float dt)
     {
         SyncFromTransforms(dt);
+        SwitchOffFailed();
         ApplyForces(dt);
         Jitter.Step(dt, multiThread: false);
         WriteBack();
@@ -32,8 +33,17 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < _links.Count; i++)
         {
             var link = _links[i];
-            SyncBody(link, dt);
-            SyncColliders(link);
+            try
+            {
+                SyncBody(link, dt);
+                SyncColliders(link);
+            }
+            catch (Exception ex) when (ex is ArgumentException or InvalidOperationException)
+            {
+                NoteFailure(link, ex);
+                continue;
+            }
+
             if (link.Owner != null)
             {
                 link.Owner.PreviousPosition = link.Body.Position;
@@ -47,10 +57,17 @@ public sealed partial class PhysicsWorld
         {
             foreach (var c in _rehome)
             {
-                if (c.Link != null)
+                if (c.Link is { } link)
                 {
-                    DetachCollider(c);
-                    AddCollider(c);
+                    try
+                    {
+                        DetachCollider(c);
+                        AddCollider(c);
+                    }
+                    catch (Exception ex) when (ex is ArgumentException or InvalidOperationException)
+                    {
+                        Log.Error($"physics failed on {c.GameObject.Path} ({ex.GetType().Name}: {ex.Message}); its collider is switched off");
+                    }
                 }
             }
 

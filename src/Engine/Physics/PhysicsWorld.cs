@@ -120,18 +120,29 @@ public sealed partial class PhysicsWorld : IPhysicsStage
         rb.PreviousRotation = transform.Rotation;
         _links.Add(link);
 
-        _scratch.Clear();
-        CollectClaimable(transform.GameObject, rb, _scratch);
-        foreach (var c in _scratch)
+        try
         {
-            DetachCollider(c);
-            AttachShape(c, link);
+            _scratch.Clear();
+            CollectClaimable(transform.GameObject, rb, _scratch);
+            foreach (var c in _scratch)
+            {
+                DetachCollider(c);
+                AttachShape(c, link);
+            }
+
+            _scratch.Clear();
+            rb.ApplySettings();
+            link.UpdateMass();
+            link.ApplyMaterial();
+        }
+        catch (Exception ex) when (ex is ArgumentException or InvalidOperationException)
+        {
+            // A half-made body would fail again in every step: the caller logs the failure with the object's path.
+            _scratch.Clear();
+            SwitchOff(link);
+            throw;
         }
 
-        _scratch.Clear();
-        rb.ApplySettings();
-        link.UpdateMass();
-        link.ApplyMaterial();
         var (linear, angular) = rb.StoredVelocities;
         if (!rb.IsKinematic)
         {
@@ -170,7 +181,16 @@ public sealed partial class PhysicsWorld : IPhysicsStage
     internal void AddCollider(Collider c)
     {
         var link = FindBodyFor(c.Transform) ?? CreateStaticLink(c.Transform);
-        AttachShape(c, link);
+        try
+        {
+            AttachShape(c, link);
+        }
+        catch (Exception ex) when (ex is ArgumentException or InvalidOperationException)
+        {
+            // A half-attached shape would fail again in every step: the body goes (the caller logs why with the object's path).
+            SwitchOff(link);
+            throw;
+        }
     }
 
     internal void RemoveCollider(Collider c) => DetachCollider(c);

@@ -39,8 +39,8 @@ public static class ImageDecoder
         }
         catch (Exception ex)
         {
-            // The decoder reports every kind of damage with a plain Exception.
-            error = "damaged image: " + ex.Message;
+            // The decoder reports every kind of damage with a plain Exception, whose text may carry raw bytes of the file.
+            error = "damaged image: " + new string([.. ex.Message.Where(c => !char.IsControl(c))]).Trim();
             return false;
         }
     }

@@ -9,6 +9,9 @@ internal sealed class SettingsData
 
     public Dictionary<string, int[]> Arrays { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>Number of the save that wrote these values, rising by one each save; 0 for files written before it was kept.</summary>
+    public long Generation { get; set; }
+
     public int Count => Ints.Count + Texts.Count + Arrays.Count;
 
     public bool Contains(string key) => Ints.ContainsKey(key) || Texts.ContainsKey(key) || Arrays.ContainsKey(key);

@@ -71,6 +71,7 @@ internal static class SettingsFile
     private static void WritePayload(Utf8JsonWriter writer, SettingsData data)
     {
         writer.WriteStartObject();
+        writer.WriteNumber("generation", data.Generation);
         writer.WriteStartObject("ints");
         foreach (var key in Sorted(data.Ints.Keys))
         {
@@ -103,6 +104,11 @@ internal static class SettingsFile
 
     private static void ReadPayload(JsonElement payload, SettingsData data)
     {
+        if (payload.TryGetProperty("generation", out var generation))
+        {
+            data.Generation = generation.GetInt64();
+        }
+
         foreach (var entry in payload.GetProperty("ints").EnumerateObject())
         {
             data.Ints[entry.Name] = entry.Value.GetInt32();

@@ -150,14 +150,15 @@ public sealed class SettingsStore
         try
         {
             Directory.CreateDirectory(_folder);
+            _data.Generation++;
             DurableFile.Replace(FilePath, _temporaryPath, PreviousPath, SettingsFile.Serialize(_data));
             IsDirty = false;
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"settings could not be saved to {FilePath}, will retry: {ex.Message}");
             DeleteUnfinishedSave();
+            Log.Warning($"settings could not be saved to {FilePath}, will retry: {ex.Message}");
             return false;
         }
     }

@@ -70,15 +70,32 @@ public sealed class DemoRunTests : IDisposable
     [InlineData("--input /no/such/script.json", "could not be read")]
     [InlineData("--dt 0", "--dt must be more than 0")]
     [InlineData("--frames=-1", "--frames must be 0 or more")]
-    [InlineData("--seed many", "many")]
-    public void A_bad_request_fails_with_a_message(string request, string message)
+    [InlineData("--seed many", "--seed must be a whole number")]
+    [InlineData("--frames abc", "--frames must be 0 or more")]
+    [InlineData("--frames 99999999999", "--frames must be 0 or more")]
+    [InlineData("--dt abc", "--dt must be more than 0")]
+    [InlineData("--dump {folder}", "is a folder, not a file")]
+    [InlineData("--dump {folder}/blocker/dump.json", "cannot be written")]
+    [InlineData("--data-dir ", "is empty")]
+    [InlineData("--data-dir \t", "is empty")]
+    [InlineData("--data-dir {folder}/blocker", "is a file, not a folder")]
+    [InlineData("--check-levels --check-generated -1", "--check-generated must be 0 or more")]
+    public void A_bad_request_fails_with_one_line_and_the_usage_exit_code(string request, string message)
     {
+        File.WriteAllText(Path.Combine(_folder, "blocker"), "a plain file");
         var output = new StringWriter();
-        var exit = GameCommandLine.Run(["--headless", "--data-dir", _folder, .. request.Split(' ')], output, output);
+        string[] args = [.. request.Replace("{folder}", _folder, StringComparison.Ordinal).Split(' ')];
+        string[] defaults = ["--headless", .. MissingOption(args, "--frames", "1"), .. MissingOption(args, "--data-dir", _folder)];
+        var exit = GameCommandLine.Run([.. defaults, .. args], output, output);
 
-        Assert.NotEqual(0, exit);
-        Assert.Contains(message, output.ToString(), StringComparison.Ordinal);
+        Assert.Equal(2, exit);
+        var line = Assert.Single(output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("error: ", line, StringComparison.Ordinal);
+        Assert.Contains(message, line, StringComparison.Ordinal);
     }
+
+    private static string[] MissingOption(string[] args, string option, string value) =>
+        args.Any(a => a.StartsWith(option, StringComparison.Ordinal)) ? [] : [option, value];
 
     [Fact]
     public void Help_documents_every_option()

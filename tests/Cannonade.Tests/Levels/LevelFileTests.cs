@@ -43,6 +43,16 @@ public class LevelFileTests
     [InlineData("empty set", "sets[3].elements", "at least one element")]
     [InlineData("misspelt field", "sets[0].elements[0].weight", "bad JSON")]
     [InlineData("short vector", "sets[0].elements[0].size", "three numbers")]
+    [InlineData("giant size", "sets[0].elements[0].size", "every component must be from 0.01 to 50")]
+    [InlineData("speck size", "sets[1].elements[0].size", "every component must be from 0.01 to 50")]
+    [InlineData("feather mass", "sets[0].elements[0].mass", "1E-38 is out of range; expected 0.001 to 1000")]
+    [InlineData("endless balls", "sets[0].totalBalls", "2147483647 is more than the 999 balls")]
+    [InlineData("endless hits", "sets[4].chests[0].hitCount", "at most 999")]
+    [InlineData("far position", "sets[2].elements[0].position", "every component must be from -200 to 200")]
+    [InlineData("wild rotation", "sets[2].elements[0].rotation", "every component must be from -360 to 360")]
+    [InlineData("set of the wrong type", "sets[0]", "expected an object")]
+    [InlineData("count of the wrong type", "sets[0].totalBalls", "expected a whole number")]
+    [InlineData("size of the wrong type", "sets[0].elements[0].size", "expected a list")]
     public void A_broken_file_gets_one_clear_report(string fault, string field, string reason)
     {
         var result = LevelFileReader.Parse("broken.json", Broken(fault), Rules);
@@ -92,6 +102,26 @@ public class LevelFileTests
         Assert.Same(catalogue.Levels[expected], catalogue.ForLevel(levelIndex));
     }
 
+    [Fact]
+    public void The_last_level_number_a_store_can_hold_is_generated_without_overflow()
+    {
+        var level = LevelCatalogue.Shipped.ForLevel(int.MaxValue);
+
+        Assert.Equal("generated2147483648.json", level.File);
+        Assert.Equal(LevelRules.SetCount, level.Sets.Count(s => s.Enabled));
+    }
+
+    [Fact]
+    public void With_no_valid_level_file_the_first_generated_level_is_played()
+    {
+        using var folder = new TempLevels();
+        folder.Write("level001.json", "{ broken");
+
+        var level = LevelCatalogue.Load(folder.Path, Rules).Playable(4);
+
+        Assert.Equal(LevelGenerator.FileName(0), level.File);
+    }
+
     private static string Broken(string fault)
     {
         var level = Base();
@@ -114,6 +144,16 @@ public class LevelFileTests
             case "empty set": sets[3]!["elements"] = new JsonArray(); break;
             case "misspelt field": sets[0]!["elements"]![0]!["weight"] = 2; break;
             case "short vector": sets[0]!["elements"]![0]!["size"] = new JsonArray(1, 1); break;
+            case "giant size": sets[0]!["elements"]![0]!["size"] = new JsonArray(1e8, 1, 1); break;
+            case "speck size": sets[1]!["elements"]![0]!["size"] = new JsonArray(1e-8, 1e-8, 1e-8); break;
+            case "feather mass": sets[0]!["elements"]![0]!["mass"] = 1e-38; break;
+            case "endless balls": sets[0]!["totalBalls"] = int.MaxValue; break;
+            case "endless hits": sets[4]!["chests"]![0]!["hitCount"] = int.MaxValue; break;
+            case "far position": sets[2]!["elements"]![0]!["position"] = new JsonArray(0, 3e38, 0); break;
+            case "wild rotation": sets[2]!["elements"]![0]!["rotation"] = new JsonArray(0, 1e30, 0); break;
+            case "set of the wrong type": sets[0] = 5; break;
+            case "count of the wrong type": sets[0]!["totalBalls"] = "3"; break;
+            case "size of the wrong type": sets[0]!["elements"]![0]!["size"] = 1; break;
             default: throw new ArgumentException(fault, nameof(fault));
         }
 

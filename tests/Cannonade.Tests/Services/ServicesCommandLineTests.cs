@@ -51,8 +51,8 @@ public sealed class ServicesCommandLineTests : IClassFixture<ServerFixture>, IDi
     {
         var code = GameCommandLine.Run(["--headless", "--scene", ServicesDemoScene.Name, "--frames", "1", "--data-dir", _data, option, value], TextWriter.Null, TextWriter.Null);
 
-        // The command line's own parse errors end with 1, the game's address checks with 2.
-        Assert.Equal(option == "--notification-permission" ? 1 : 2, code);
+        // Parse errors and the game's address checks alike end with the usage exit code.
+        Assert.Equal(2, code);
         Assert.False(File.Exists(Path.Combine(_data, "log.txt")), "the game started");
     }
 

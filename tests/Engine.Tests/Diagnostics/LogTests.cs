@@ -109,6 +109,37 @@ public sealed partial class LogTests : IDisposable
         Assert.True(capture.Has(LogLevel.Info, "still logging"));
     }
 
+    [SkippableFact]
+    public void A_log_file_on_a_full_disk_is_dropped_once_and_the_console_log_goes_on()
+    {
+        // Every write to /dev/full fails as a full disk does.
+        Skip.IfNot(File.Exists("/dev/full"), "needs /dev/full");
+        using var capture = new LogCapture();
+        var console = new StringWriter();
+        var stderr = Console.Error;
+        Console.SetError(console);
+        try
+        {
+            Assert.True(Log.OpenFile("/dev/full"));
+            for (var i = 0; i < 3; i++)
+            {
+                Log.Warning($"settings could not be saved {i}");
+            }
+
+            Log.CloseFile();
+        }
+        finally
+        {
+            Console.SetError(stderr);
+        }
+
+        Assert.Null(Log.FilePath);
+        Assert.Equal(3, capture.Lines.Count(l => l.Message.StartsWith("settings could not be saved", StringComparison.Ordinal)));
+        var lines = console.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines, l => l.Contains("log file /dev/full disabled", StringComparison.Ordinal));
+        Assert.Contains("[Warning] settings could not be saved 2", lines);
+    }
+
     [Fact]
     public void Lines_below_the_console_level_go_to_the_file_only()
     {

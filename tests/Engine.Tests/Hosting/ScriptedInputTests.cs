@@ -66,6 +66,8 @@ public sealed class ScriptedInputTests
     [InlineData("[{\"frame\": 1, \"clickOn\": \"\"}]", "\"clickOn\" must be")]
     [InlineData("[{\"frame\": 1, \"key\": \"Hyper\"}]", "\"key\" must name a key")]
     [InlineData("[{\"frame\": 1, \"key\": \"None\"}]", "\"key\" must name a key")]
+    [InlineData("[{\"frame\": 1, \"key\": \"1\"}]", "\"key\" must name a key")]
+    [InlineData("[{\"frame\": 1, \"key\": \" 2\"}]", "\"key\" must name a key")]
     [InlineData("[{\"frame\": 1, ", "not valid JSON")]
     [InlineData("[1]", "event 0: expected an object")]
     public void A_malformed_script_is_refused_with_the_reason(string json, string reason)

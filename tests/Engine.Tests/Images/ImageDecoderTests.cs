@@ -59,6 +59,7 @@ public sealed class ImageDecoderTests
 
         Assert.Null(texture);
         Assert.NotEqual("", error);
+        Assert.DoesNotContain(error, char.IsControl);
     }
 
     [Theory]

@@ -10,6 +10,15 @@ internal sealed class LoopbackServer : IDisposable
 
     public static readonly byte[] Png = [0x89, (byte)'P', (byte)'N', (byte)'G', 0, 1, 2, 255];
 
+    /// <summary>Where each redirect route sends the client.</summary>
+    private static readonly Dictionary<string, string> Redirects = new()
+    {
+        ["/redirect-file"] = "file:///etc/passwd",
+        ["/redirect-javascript"] = "javascript:alert(1)",
+        ["/redirect-data"] = "data:text/plain,hello",
+        ["/redirect-ftp"] = "ftp://127.0.0.1/x",
+    };
+
     private readonly HttpListener _listener = new();
     private readonly CancellationTokenSource _stop = new();
     private readonly Task _loop;
@@ -100,6 +109,16 @@ internal sealed class LoopbackServer : IDisposable
                     await Task.Delay(TimeSpan.FromSeconds(10), _stop.Token);
                     response.Close();
                     break;
+                case "/gzip-garbage":
+                    response.AddHeader("Content-Encoding", "gzip");
+                    await Send(response, "text/plain", [.. Enumerable.Range(0, 256).Select(i => (byte)(i * 73 + 19))]);
+                    break;
+                case "/redirect-text":
+                    Redirect(response, Url("text"));
+                    break;
+                case var path when Redirects.TryGetValue(path, out var target):
+                    Redirect(response, target);
+                    break;
                 default:
                     response.StatusCode = 404;
                     response.Close();
@@ -110,6 +129,13 @@ internal sealed class LoopbackServer : IDisposable
         {
             // The client went away or the server is stopping.
         }
+    }
+
+    private static void Redirect(HttpListenerResponse response, string target)
+    {
+        response.StatusCode = 302;
+        response.AddHeader("Location", target);
+        response.Close();
     }
 
     private async Task Send(HttpListenerResponse response, string contentType, byte[] body)

@@ -33,6 +33,15 @@ public sealed class WebRequestsTests : IDisposable
     }
 
     [Fact]
+    public void A_redirect_to_http_is_followed()
+    {
+        var result = Request(r => _web.Get(_server.Url("redirect-text"), r));
+
+        Assert.Equal(WebOutcome.Success, result.Outcome);
+        Assert.Equal("Grüße, cannon\n", result.Text);
+    }
+
+    [Fact]
     public void A_byte_body_arrives_unchanged()
     {
         var result = Request(r => _web.GetBytes(_server.Url("bytes"), r));
@@ -50,8 +59,15 @@ public sealed class WebRequestsTests : IDisposable
     [InlineData("big-chunked", true, WebOutcome.DataProcessingError, 200)]
     [InlineData("slow-headers", false, WebOutcome.ConnectionError, 0)]
     [InlineData("slow-body", false, WebOutcome.ConnectionError, 0)]
+    [InlineData("gzip-garbage", false, WebOutcome.DataProcessingError, 200)]
+    [InlineData("gzip-garbage", true, WebOutcome.DataProcessingError, 200)]
+    [InlineData("redirect-file", false, WebOutcome.ProtocolError, 302)]
+    [InlineData("redirect-javascript", false, WebOutcome.ProtocolError, 302)]
+    [InlineData("redirect-data", true, WebOutcome.ProtocolError, 302)]
+    [InlineData("redirect-ftp", false, WebOutcome.ProtocolError, 302)]
     public void Failures_are_told_apart(string path, bool asBytes, WebOutcome expected, int expectedStatus)
     {
+        using var capture = new LogCapture();
         _web.Timeout = TimeSpan.FromSeconds(0.5);
 
         var result = asBytes
@@ -63,6 +79,7 @@ public sealed class WebRequestsTests : IDisposable
         Assert.Equal("", result.Text);
         Assert.Empty(result.Bytes);
         Assert.NotEqual("", result.Error);
+        Assert.True(capture.Has(LogLevel.Warning, "web request failed"));
     }
 
     [Theory]
@@ -103,15 +120,17 @@ public sealed class WebRequestsTests : IDisposable
         Assert.True(capture.Has(LogLevel.Warning, "web request refused"));
     }
 
-    /// <summary>Starts a request and plays the main thread until its completion has run there.</summary>
+    /// <summary>Starts a request, plays the main thread until its completion has run there, and checks that no second one follows.</summary>
     private WebResult Request(Action<Action<WebResult>> start)
     {
         var mainThread = Environment.CurrentManagedThreadId;
         WebResult? result = null;
+        var completions = 0;
         start(r =>
         {
             Assert.Equal(mainThread, Environment.CurrentManagedThreadId);
             result = r;
+            completions++;
         });
 
         var deadline = DateTime.UtcNow + Patience;
@@ -122,6 +141,13 @@ public sealed class WebRequestsTests : IDisposable
             work();
         }
 
+        while (_mainThread.TryTake(out var late, TimeSpan.FromMilliseconds(100)))
+        {
+            late();
+        }
+
+        Assert.Equal(1, completions);
+        Assert.Equal(0, _web.InFlight);
         return result;
     }
 }

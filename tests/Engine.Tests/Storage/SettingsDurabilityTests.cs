@@ -6,8 +6,9 @@ namespace Cannonade.Engine.Tests;
 
 /// <summary>
 /// A child process raises a counter in the store, saving after each step and printing each value
-/// once saved; it is killed (SIGKILL) at random moments. After every kill the store must hold the
-/// last printed value or the one that was being written, with its companion keys from the same save.
+/// once saved; once it has reported its first save it is killed (SIGKILL) a random few saves later.
+/// After every kill the store must hold the last printed value or the one that was being written,
+/// with its companion keys from the same save, and the leftovers of the kills must not pile up.
 /// </summary>
 public sealed class SettingsDurabilityTests : IDisposable
 {
@@ -22,18 +23,13 @@ public sealed class SettingsDurabilityTests : IDisposable
     {
         var random = new Random(20240607);
         var loaded = 0;
-        var roundsWithSaves = 0;
         for (var round = 0; round < Rounds; round++)
         {
-            var reported = RunAndKill(TimeSpan.FromMilliseconds(random.Next(40, 300)));
-            if (reported.Count > 0)
-            {
-                roundsWithSaves++;
-                Assert.Equal(loaded + 1, reported[0]);
-                Assert.Equal(Enumerable.Range(reported[0], reported.Count), reported);
-            }
+            var reported = RunAndKill(afterSaves: random.Next(1, 40));
+            Assert.Equal(loaded + 1, reported[0]);
+            Assert.Equal(Enumerable.Range(reported[0], reported.Count), reported);
 
-            var lastReported = reported.Count > 0 ? reported[^1] : loaded;
+            var lastReported = reported[^1];
             var store = new SettingsStore(_folder.Path);
             var counter = store.GetInt("counter");
             Assert.InRange(counter, lastReported, lastReported + 1);
@@ -46,11 +42,12 @@ public sealed class SettingsDurabilityTests : IDisposable
             loaded = counter;
         }
 
-        // Guards against a child that never got going, which would pass the checks above vacuously.
-        Assert.True(roundsWithSaves >= Rounds / 2, $"only {roundsWithSaves} of {Rounds} rounds saved anything");
+        var aside = Directory.GetFiles(_folder.Path, "*.damaged-*").GroupBy(f => f[..f.LastIndexOf(".damaged-", StringComparison.Ordinal)]);
+        Assert.All(aside, kind => Assert.InRange(kind.Count(), 0, 5));
     }
 
-    private List<int> RunAndKill(TimeSpan runFor)
+    /// <summary>Starts the child and kills it once it has reported <paramref name="afterSaves"/> saves; returns what it reported.</summary>
+    private List<int> RunAndKill(int afterSaves)
     {
         var start = new ProcessStartInfo(DotnetHost())
         {
@@ -62,6 +59,7 @@ public sealed class SettingsDurabilityTests : IDisposable
         start.ArgumentList.Add(_folder.Path);
 
         var reported = new List<int>();
+        using var enoughSaves = new ManualResetEventSlim();
         var errors = new StringBuilder();
         using var process = new Process { StartInfo = start };
         process.OutputDataReceived += (_, e) =>
@@ -71,6 +69,10 @@ public sealed class SettingsDurabilityTests : IDisposable
                 lock (reported)
                 {
                     reported.Add(int.Parse(e.Data, CultureInfo.InvariantCulture));
+                    if (reported.Count >= afterSaves)
+                    {
+                        enoughSaves.Set();
+                    }
                 }
             }
         };
@@ -85,9 +87,11 @@ public sealed class SettingsDurabilityTests : IDisposable
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
 
-        Thread.Sleep(runFor);
+        // Generous: a loaded machine may start the child slowly, and the kill waits for its saves, not a clock.
+        var saved = enoughSaves.Wait(TimeSpan.FromSeconds(60));
         Assert.False(process.HasExited, $"the child ended on its own with code {(process.HasExited ? process.ExitCode : 0)}: {errors}");
         process.Kill();
+        Assert.True(saved, "the child reported no save in time");
         Assert.True(process.WaitForExit(10_000), "the killed child did not end");
         process.WaitForExit(); // lets the output readers reach the end of the pipes
 

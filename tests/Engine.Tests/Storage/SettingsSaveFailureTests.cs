@@ -51,7 +51,8 @@ public sealed class SettingsSaveFailureTests : IDisposable
         Assert.Equal(previous, File.ReadAllBytes(_folder.File("settings.prev.json")));
         Assert.Equal(2, new SettingsStore(_folder.Path).GetInt("totalCoins"));
 
-        Directory.Delete(_folder.File("settings.json.tmp"));
+        // Opening the store again moved the folder aside.
+        Assert.False(Directory.Exists(_folder.File("settings.json.tmp")));
         Assert.True(store.Save());
         Assert.Equal(3, new SettingsStore(_folder.Path).GetInt("totalCoins"));
     }

@@ -9,13 +9,15 @@ namespace Cannonade.Levels;
 /// </summary>
 public sealed class LevelCatalogue
 {
-    private readonly LevelRules? _generateWith;
+    private readonly LevelRules _rules;
+    private readonly bool _generates;
 
-    private LevelCatalogue(IReadOnlyList<LevelDesign> levels, IReadOnlyList<LevelProblem> problems, LevelRules? generateWith)
+    private LevelCatalogue(IReadOnlyList<LevelDesign> levels, IReadOnlyList<LevelProblem> problems, LevelRules rules, bool generates)
     {
         Levels = levels;
         Problems = problems;
-        _generateWith = generateWith;
+        _rules = rules;
+        _generates = generates;
     }
 
     /// <summary>The "levels" folder next to the game's executable.</summary>
@@ -64,7 +66,7 @@ public sealed class LevelCatalogue
             Engine.Log.Error($"no valid level files in {folder}");
         }
 
-        return new LevelCatalogue(levels, problems, generateBeyond ? rules : null);
+        return new LevelCatalogue(levels, problems, rules, generateBeyond);
     }
 
     /// <summary>The design played at level index <paramref name="levelIndex"/> (0-based): authored, then generated or cycling.</summary>
@@ -76,12 +78,30 @@ public sealed class LevelCatalogue
             throw new InvalidOperationException("There is no valid level to play");
         }
 
-        if (_generateWith != null && levelIndex >= Levels.Count)
+        if (_generates && levelIndex >= Levels.Count)
         {
-            return LevelGenerator.Generate(levelIndex, _generateWith);
+            return LevelGenerator.Generate(levelIndex, _rules);
         }
 
         var index = levelIndex % Levels.Count;
         return Levels[index < 0 ? index + Levels.Count : index];
+    }
+
+    /// <summary>
+    /// The design to play at <paramref name="levelIndex"/>; when that one cannot be had, the first authored level
+    /// (or, with none valid, the first generated one), with one error line. The caller keeps its level number.
+    /// </summary>
+    public LevelDesign Playable(int levelIndex)
+    {
+        try
+        {
+            return ForLevel(levelIndex);
+        }
+        catch (InvalidOperationException ex)
+        {
+            var fallback = Levels.Count > 0 ? Levels[0] : LevelGenerator.Generate(0, _rules);
+            Engine.Log.Error($"level {(long)levelIndex + 1} cannot be played ({ex.Message}); playing {fallback.File} instead");
+            return fallback;
+        }
     }
 }

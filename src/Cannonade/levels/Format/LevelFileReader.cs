@@ -1,9 +1,11 @@
+using System.Reflection;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 
 namespace Cannonade.Levels;
 
 /// <summary>Reads level files (JSON) and checks them against <see cref="LevelRules"/>.</summary>
-public static class LevelFileReader
+public static partial class LevelFileReader
 {
     private static readonly JsonSerializerOptions Options = new()
     {
@@ -65,8 +67,44 @@ public static class LevelFileReader
         }
 
         var where = ex.LineNumber is { } line ? $" (line {line + 1})" : string.Empty;
-        return "bad JSON" + where + ": " + message;
+        // The serializer names a .NET type, often the enclosing record; the file's author needs the kind of value the field takes.
+        var expected = message.Contains("could not be converted to", StringComparison.Ordinal) ? TypeAt(ex.Path) : null;
+        return "bad JSON" + where + ": " + (expected != null ? "expected " + Describe(expected) : message);
     }
+
+    /// <summary>The type of the value at a JSON path such as "$.sets[0].totalBalls" in a level file; null when it is no field.</summary>
+    private static Type? TypeAt(string? jsonPath)
+    {
+        var type = typeof(LevelFile);
+        foreach (Match step in PathStep().Matches(jsonPath ?? string.Empty))
+        {
+            type = step.Groups["index"].Success
+                ? ElementType(type)
+                : type.GetProperty(step.Groups["name"].Value, BindingFlags.Public | BindingFlags.Instance | BindingFlags.IgnoreCase)?.PropertyType;
+            if (type == null)
+            {
+                return null;
+            }
+
+            type = Nullable.GetUnderlyingType(type) ?? type;
+        }
+
+        return type;
+    }
+
+    private static Type? ElementType(Type list) =>
+        list.IsArray ? list.GetElementType() : list.IsGenericType ? list.GetGenericArguments()[0] : null;
+
+    private static string Describe(Type type) =>
+        type == typeof(int) ? "a whole number"
+        : type == typeof(float) ? "a number"
+        : type == typeof(bool) ? "true or false"
+        : type == typeof(string) ? "a text in quotes"
+        : ElementType(type) != null ? "a list [...]"
+        : "an object {...}";
+
+    [GeneratedRegex(@"\.(?<name>\w+)|\[(?<index>\d+)\]")]
+    private static partial Regex PathStep();
 }
 
 /// <summary>The outcome of reading one level file: the level when it has no problems, else the problems.</summary>

@@ -22,7 +22,7 @@ internal sealed partial class LevelValidator
             Fixtures = CheckList(raw.Fixtures, field + ".fixtures", CheckFixture),
             Keys = CheckList(raw.Keys, field + ".keys", (key, at) => new KeyElementDesign(
                 Vector(key.Position, at + ".position", required: true),
-                Vector(key.Rotation, at + ".rotation", required: false))),
+                Rotation(key.Rotation, at + ".rotation"))),
             Explosives = CheckList(raw.Explosives, field + ".explosives", (barrel, at) =>
                 new ExplosiveDesign(Vector(barrel.Position, at + ".position", required: true))),
         };
@@ -41,16 +41,16 @@ internal sealed partial class LevelValidator
         }
 
         var speed = raw.Speed ?? 0.5f;
-        if (waypoints.Count > 0 && !(speed > 0 && float.IsFinite(speed)))
+        if (waypoints.Count > 0 && !(speed > 0 && speed <= LevelRules.MaxMotion))
         {
-            Report(field + ".speed", $"{speed} must be above 0 for a table with waypoints");
+            Report(field + ".speed", $"{speed} must be above 0 and at most {LevelRules.MaxMotion} for a table with waypoints");
         }
 
         var rotate = raw.Rotate ?? false;
         var rotateSpeed = raw.RotateSpeed ?? 0.5f;
-        if (rotate && !(rotateSpeed != 0 && float.IsFinite(rotateSpeed)))
+        if (rotate && !(rotateSpeed != 0 && MathF.Abs(rotateSpeed) <= LevelRules.MaxMotion))
         {
-            Report(field + ".rotateSpeed", $"{rotateSpeed} never turns the table");
+            Report(field + ".rotateSpeed", $"{rotateSpeed} never turns the table or is beyond {LevelRules.MaxMotion}");
         }
 
         if (waypoints.Count == 0 && !rotate)
@@ -126,7 +126,7 @@ internal sealed partial class LevelValidator
         }
 
         var at = field + ".";
-        return new FixtureDesign(shape, size, Vector(raw.Position, at + "position", required: true), Vector(raw.Rotation, at + "rotation", required: false), look, solid)
+        return new FixtureDesign(shape, size, Vector(raw.Position, at + "position", required: true), Rotation(raw.Rotation, at + "rotation"), look, solid)
         {
             RotateObject = raw.RotateObject is { } r ? CheckRotateObject(r, at + "rotateObject") : null,
             MoveObject = raw.MoveObject is { } m ? CheckMoveObject(m, at + "moveObject") : null,
@@ -174,9 +174,9 @@ internal sealed partial class LevelValidator
     private PingPongDesign CheckPingPong(PingPongFile raw, string field)
     {
         var startAfter = raw.StartAfter ?? 2f;
-        if (!(startAfter >= 0 && float.IsFinite(startAfter)))
+        if (!(startAfter >= 0 && startAfter <= LevelRules.MaxMotion))
         {
-            Report(field + ".startAfter", $"{startAfter} must be 0 or more");
+            Report(field + ".startAfter", $"{startAfter} must be 0 or more and at most {LevelRules.MaxMotion}");
         }
 
         return new PingPongDesign(Positive(raw.X ?? 0.8f, field + ".x"), Positive(raw.Y ?? 0.8f, field + ".y"), Positive(raw.Time ?? 0.5f, field + ".time"), startAfter);
@@ -199,9 +199,9 @@ internal sealed partial class LevelValidator
         }
 
         var delay = raw.Delay ?? 0f;
-        if (!(delay >= 0 && float.IsFinite(delay)))
+        if (!(delay >= 0 && delay <= LevelRules.MaxMotion))
         {
-            Report(field + ".delay", $"{delay} must be 0 or more");
+            Report(field + ".delay", $"{delay} must be 0 or more and at most {LevelRules.MaxMotion}");
         }
 
         var ease = Ease.Linear;
@@ -263,9 +263,9 @@ internal sealed partial class LevelValidator
 
     private float Positive(float value, string field)
     {
-        if (!(value > 0 && float.IsFinite(value)))
+        if (!(value > 0 && value <= LevelRules.MaxMotion))
         {
-            Report(field, $"{value} must be above 0");
+            Report(field, $"{value} must be above 0 and at most {LevelRules.MaxMotion}");
         }
 
         return value;
@@ -273,9 +273,9 @@ internal sealed partial class LevelValidator
 
     private float Finite(float value, string field)
     {
-        if (!float.IsFinite(value))
+        if (!(MathF.Abs(value) <= LevelRules.MaxMotion))
         {
-            Report(field, $"{value} must be a finite number");
+            Report(field, $"{value} must be a number from -{LevelRules.MaxMotion} to {LevelRules.MaxMotion}");
         }
 
         return value;

@@ -7,7 +7,8 @@ namespace Cannonade.Levels;
 /// Checks a level file as read and builds its <see cref="LevelDesign"/>. It enforces what play assumes:
 /// exactly five enabled sets; chests (at least one) only in the last set, which holds no elements;
 /// an element in every earlier set; allowances of at least 1, and at least 2 in the last set;
-/// a valid theme, background, material and shape; hit counts of at least 1; positive sizes and masses.
+/// a valid theme, background, material and shape; and sizes, masses, positions, speeds and counts within
+/// the ranges of <see cref="LevelRules"/>, which play and the physics handle.
 /// </summary>
 internal sealed partial class LevelValidator(string file, LevelRules rules)
 {
@@ -76,6 +77,10 @@ internal sealed partial class LevelValidator(string file, LevelRules rules)
     {
         var enabled = raw.Enabled ?? true;
         var hasBalls = Required(raw.TotalBalls, field + ".totalBalls", out var balls);
+        if (hasBalls && balls > LevelRules.MaxCount)
+        {
+            Report(field + ".totalBalls", $"{balls} is more than the {LevelRules.MaxCount} balls a set may hold");
+        }
         var elements = CheckList(raw.Elements, field + ".elements", CheckElement);
         var chests = CheckList(raw.Chests, field + ".chests", CheckChest);
         if (!enabled)
@@ -142,15 +147,15 @@ internal sealed partial class LevelValidator(string file, LevelRules rules)
         var size = Size(raw.Size, field + ".size");
 
         var position = Vector(raw.Position, field + ".position", required: true);
-        var rotation = Vector(raw.Rotation, field + ".rotation", required: false);
+        var rotation = Rotation(raw.Rotation, field + ".rotation");
         if (Required(raw.MaterialIndex, field + ".materialIndex", out var material) && (material < 0 || material >= rules.MaterialCount))
         {
             Report(field + ".materialIndex", $"{material} is not a material; expected 0 to {rules.MaterialCount - 1}");
         }
 
-        if (Required(raw.Mass, field + ".mass", out var mass) && !(mass > 0 && float.IsFinite(mass)))
+        if (Required(raw.Mass, field + ".mass", out var mass) && !(mass >= LevelRules.MinMass && mass <= LevelRules.MaxMass))
         {
-            Report(field + ".mass", $"{mass} must be above 0");
+            Report(field + ".mass", $"{mass} is out of range; expected {LevelRules.MinMass} to {LevelRules.MaxMass}");
         }
 
         return new ElementDesign(shape, size, position, rotation, material, mass);
@@ -168,13 +173,13 @@ internal sealed partial class LevelValidator(string file, LevelRules rules)
             Report(field + ".type", $"'{raw.Type}' is not a chest type; expected one of {string.Join(", ", Enum.GetNames<ChestElement.elementTypeEnum>())}");
         }
 
-        if (Required(raw.HitCount, field + ".hitCount", out var hits) && hits < 1)
+        if (Required(raw.HitCount, field + ".hitCount", out var hits) && hits is < 1 or > LevelRules.MaxCount)
         {
-            Report(field + ".hitCount", $"{hits} must be at least 1");
+            Report(field + ".hitCount", $"{hits} must be at least 1 and at most {LevelRules.MaxCount}");
         }
 
         var position = Vector(raw.Position, field + ".position", required: true);
-        var rotation = Vector(raw.Rotation, field + ".rotation", required: false);
+        var rotation = Rotation(raw.Rotation, field + ".rotation");
         return new ChestDesign(type, hits, position, rotation);
     }
 
@@ -202,19 +207,23 @@ internal sealed partial class LevelValidator(string file, LevelRules rules)
         return list;
     }
 
-    /// <summary>A required size: three numbers, each above 0.</summary>
+    /// <summary>A size whose every component lies in the range the physics handles.</summary>
     private Vector3 Size(float[]? values, string field)
     {
-        var size = Vector(values, field, required: true);
-        if (values is { Length: 3 } && !(size.X > 0 && size.Y > 0 && size.Z > 0))
+        var size = Vector(values, field, required: true, limit: float.MaxValue);
+        if (values is { Length: 3 } && !(InSize(size.X) && InSize(size.Y) && InSize(size.Z)))
         {
-            Report(field, "every component must be above 0");
+            Report(field, $"every component must be from {LevelRules.MinSize} to {LevelRules.MaxSize}");
         }
 
         return size;
+
+        static bool InSize(float v) => v is >= LevelRules.MinSize and <= LevelRules.MaxSize;
     }
 
-    private Vector3 Vector(float[]? values, string field, bool required)
+    private Vector3 Rotation(float[]? values, string field) => Vector(values, field, required: false, LevelRules.MaxAngle);
+
+    private Vector3 Vector(float[]? values, string field, bool required, float limit = LevelRules.MaxCoordinate)
     {
         if (values == null)
         {
@@ -229,6 +238,12 @@ internal sealed partial class LevelValidator(string file, LevelRules rules)
         if (values.Length != 3 || !values.All(float.IsFinite))
         {
             Report(field, "must be three numbers [x, y, z]");
+            return Vector3.Zero;
+        }
+
+        if (values.Any(v => MathF.Abs(v) > limit))
+        {
+            Report(field, $"every component must be from -{limit} to {limit}");
             return Vector3.Zero;
         }
 

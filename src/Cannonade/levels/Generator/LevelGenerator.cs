@@ -25,15 +25,18 @@ public static class LevelGenerator
     }
 
     /// <summary>The name a generated level goes by in reports.</summary>
-    public static string FileName(int levelIndex) => $"generated{levelIndex + 1:000}.json";
+    public static string FileName(int levelIndex) => $"generated{Number(levelIndex):000}.json";
+
+    /// <summary>The 1-based level number, wide enough for the last index a store can hold.</summary>
+    private static long Number(int levelIndex) => (long)levelIndex + 1;
 
     internal static LevelFile Compose(int levelIndex, LevelRules rules)
     {
-        var number = levelIndex + 1;
-        var random = new LevelGeneratorRandom(((ulong)(uint)number * 0x2545F4914F6CDD1DUL) + 0x1234567UL);
+        var number = Number(levelIndex);
+        var random = new LevelGeneratorRandom(((ulong)number * 0x2545F4914F6CDD1DUL) + 0x1234567UL);
         var difficulty = Math.Clamp((number - FirstNumber) / (float)Climb, 0f, 1f);
         // From the number, not the random stream, so the pictures leave the level's layout as it was.
-        var background = rules.BackgroundCount > 0 ? (number % (rules.BackgroundCount + 1)) - 1 : -1;
+        var background = rules.BackgroundCount > 0 ? (int)(number % (rules.BackgroundCount + 1)) - 1 : -1;
         var keySet = number % 3 == 0 ? random.Range(1, 4) : -1;
         var sets = new List<SetFile?>();
         for (var s = 0; s < LevelRules.SetCount - 1; s++)
@@ -43,6 +46,6 @@ public static class LevelGenerator
 
         sets.Add(LevelGeneratorSet.ComposeChests(random, difficulty));
         // Five steps coprime with the eight themes: every run of eight levels shows each theme once.
-        return new LevelFile((number * 5) % LevelRules.EnvironmentCount, background, sets);
+        return new LevelFile((int)(number * 5 % LevelRules.EnvironmentCount), background, sets);
     }
 }
