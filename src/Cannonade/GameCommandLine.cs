@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Cannonade.Art;
 using Cannonade.Engine;
 using Cannonade.Scenes;
 
@@ -66,7 +67,7 @@ internal static class GameCommandLine
         }
     }
 
-    private static IFrameHost CreateHost(HostOptions options) => options.Headless ? new HeadlessHost() : new DesktopHost();
+    private static IFrameHost CreateHost(HostOptions options) => options.Headless ? new HeadlessHost() : new DesktopHost { Icon = WindowIconArt.Draw() };
 
     /// <summary>Every <see cref="IGameOption"/> of the game, in a stable order.</summary>
     private static List<IGameOption> FindGameOptions() =>

@@ -33,7 +33,8 @@ internal static class RenderBench
         try
         {
             var runtime = BenchScene.Build();
-            var engine = new GameViewRenderer(runtime);
+            // The comparison with the bare loop is of drawing paths: neither side shadows or smooths.
+            var engine = new GameViewRenderer(runtime) { Quality = Plain };
             engine.EnsureSize(Width, Height);
             runtime.Renderer = engine;
             var bare = new BareLoop(runtime);
@@ -70,6 +71,8 @@ internal static class RenderBench
             output.WriteLine($"| bare raylib (one DrawMesh each) | {bareMedian:F2} | - |");
             output.WriteLine();
             output.WriteLine($"ratio engine / bare: {engineMedian / bareMedian:F3} (goal <= 0.5); engine bytes per frame goal: 0");
+            output.WriteLine();
+            CompareQuality(output, engine, EngineFrame, RenderWorld.Of(runtime).Renderers[0].Transform);
             engine.Unload();
             bare.Unload();
             return 0;
@@ -79,6 +82,61 @@ internal static class RenderBench
             GpuContext.Closing();
             RL.Raylib.CloseWindow();
         }
+    }
+
+    private static readonly RenderQuality Plain = new() { Shadows = false, SmoothEdges = false };
+
+    /// <summary>
+    /// The engine's frame with shadows and smooth edges off, each on, and both, in alternating blocks; the scene stands
+    /// still, as in a menu or between shots, and once more with one caster turning, so the shadow map is redrawn every frame.
+    /// </summary>
+    private static void CompareQuality(TextWriter output, GameViewRenderer engine, Action still, Transform caster)
+    {
+        void Moving()
+        {
+            caster.Rotate(new Vector3(0f, 1f, 0f));
+            still();
+        }
+
+        (string Name, RenderQuality Quality, Action Frame)[] sides =
+        [
+            ("neither", Plain, still),
+            ("shadows (1024² map, 2×2 blended PCF)", Plain with { Shadows = true }, still),
+            ("smooth edges (post-process pass)", Plain with { SmoothEdges = true }, still),
+            ("shadows + smooth edges", new RenderQuality(), still),
+            ("neither, a caster turning", Plain, Moving),
+            ("shadows + smooth edges, a caster turning (map redrawn every frame)", new RenderQuality(), Moving),
+        ];
+        var times = sides.Select(_ => new List<double>(Blocks * BlockFrames)).ToArray();
+        var bytes = new long[sides.Length];
+        for (var i = 0; i < sides.Length; i++)
+        {
+            engine.Quality = sides[i].Quality;
+            Measure(sides[i].Frame, WarmupFrames, null);
+        }
+
+        for (var b = 0; b < Blocks; b++)
+        {
+            for (var i = 0; i < sides.Length; i++)
+            {
+                engine.Quality = sides[i].Quality;
+                bytes[i] += Measure(sides[i].Frame, BlockFrames, times[i]);
+            }
+        }
+
+        output.WriteLine("| engine with | median frame (ms) | x neither | bytes allocated per frame |");
+        output.WriteLine("|---|---|---|---|");
+        var plain = Median(times[0]);
+        for (var i = 0; i < sides.Length; i++)
+        {
+            var median = Median(times[i]);
+            output.WriteLine($"| {sides[i].Name} | {median:F2} | {median / plain:F3} | {bytes[i] / (double)times[i].Count:F1} |");
+        }
+
+        output.WriteLine();
+        output.WriteLine($"ratio shadows + smooth edges / neither: {Median(times[3]) / plain:F3} at rest, "
+            + $"{Median(times[5]) / Median(times[4]):F3} with a caster moving (goal <= 1.5)");
+        engine.Quality = Plain;
     }
 
     /// <summary>Runs <paramref name="frames"/> frames, adding each one's milliseconds; returns the bytes this thread allocated.</summary>

@@ -74,8 +74,12 @@ internal static class GameSceneChestRoom
         GameSceneHud.AddOutline(price, 3f);
         var sparkle = UiKit.Picture("Particles", tile.Transform, UiKit.Centre, new Vector2(0f, 45f), new Vector2(280f, 280f), new Color(1f, 0.9f, 0.45f, 0.9f), Pictures.Glow());
         sparkle.GameObject.AddComponent<UiBurst>();
+        sparkle.GameObject.AddComponent<DeliberateLayer>();
         sparkle.GameObject.SetActive(false);
         var cover = UiKit.Panel("Cover", tile.Transform, UiKit.Centre, new Vector2(0f, -95f), new Vector2(250f, 84f), CoverWood, 34, PanelStyle.Glossy);
+
+        // The cover hides the prize until the box opens; the burst flares behind it.
+        cover.GameObject.AddComponent<DeliberateLayer>();
 
         var box = tile.GameObject.AddComponent<Treasure>();
         box.priceText = price;

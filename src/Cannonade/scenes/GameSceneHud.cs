@@ -123,7 +123,7 @@ internal static class GameSceneHud
         var hand = UiKit.Rect("HandHelp", t, UiKit.Centre, new Vector2(0f, -250f), new Vector2(400f, 300f));
         var glove = UiKit.Picture("Hand", hand, UiKit.Centre, new Vector2(40f, 40f), new Vector2(170f, 170f), Color.White, Pictures.Icon(IconKind.PointingHand));
         glove.GameObject.LocalMoveBy(new Vector3(0f, 36f, 0f), 0.55f, Ease.InOutSine).SetLoop(LoopType.PingPong);
-        var tip = UiKit.Label("TapText", hand, UiKit.Centre, new Vector2(0f, -100f), new Vector2(600f, 80f), "TAP TO SHOOT", 52f, Color.White);
+        var tip = UiKit.Label("TapText", hand, UiKit.Centre, new Vector2(0f, -100f), new Vector2(600f, 80f), "CLICK TO SHOOT", 52f, Color.White);
         AddOutline(tip, 3f);
 
         var help = UiKit.Panel("BallCountHelp", t, UiKit.TopLeft, new Vector2(185f, -205f), new Vector2(270f, 76f), UiKit.Orange, 36, PanelStyle.Glossy);
@@ -134,7 +134,7 @@ internal static class GameSceneHud
     private static (GameObject Praise, Text Text) BuildPraise(Transform t)
     {
         var praise = UiKit.Rect("AppritiationMsg", t, UiKit.Centre, new Vector2(0f, 400f), new Vector2(1000f, 200f));
-        UiKit.Picture("Glow", praise, UiKit.Centre, Vector2.Zero, new Vector2(900f, 300f), new Color(1f, 0.9f, 0.4f, 0.55f), Pictures.Glow());
+        UiKit.Picture("Glow", praise, UiKit.Centre, Vector2.Zero, new Vector2(900f, 300f), new Color(1f, 0.9f, 0.4f, 0.55f), Pictures.Glow()).GameObject.AddComponent<DeliberateLayer>();
         var text = UiKit.Label("Text", praise, UiKit.Centre, Vector2.Zero, new Vector2(1000f, 200f), "Good Job", 110f, UiKit.Gold);
         text.Wrap = false;
         AddOutline(text, 6f);
@@ -144,13 +144,14 @@ internal static class GameSceneHud
 
     private static GameObject BuildLootPopup(Transform t)
     {
-        var popup = UiKit.Panel("LootCoinsPopup", t, UiKit.Centre, new Vector2(0f, 140f), new Vector2(560f, 190f), new Color(1f, 0.72f, 0.16f), 60, PanelStyle.Glossy);
+        // A fanned stack of coins on the left, the word clear of it on the right.
+        var popup = UiKit.Panel("LootCoinsPopup", t, UiKit.Centre, new Vector2(0f, 140f), new Vector2(660f, 190f), new Color(1f, 0.72f, 0.16f), 60, PanelStyle.Glossy);
         for (var i = 0; i < 3; i++)
         {
-            UiKit.Picture("Coin" + i, popup.Transform, UiKit.Centre, new Vector2(-190f + (i * 44f), 8f - (i % 2 * 14f)), new Vector2(110f, 110f), Color.White, Pictures.Icon(IconKind.Coin));
+            UiKit.Picture("Coin" + i, popup.Transform, UiKit.Centre, new Vector2(-240f + (i * 40f), 8f - (i % 2 * 14f)), new Vector2(100f, 100f), Color.White, Pictures.Icon(IconKind.Coin));
         }
 
-        var text = UiKit.Label("Text", popup.Transform, UiKit.Centre, new Vector2(80f, 6f), new Vector2(360f, 120f), "TREASURE!", 60f, Color.White);
+        var text = UiKit.Label("Text", popup.Transform, UiKit.Centre, new Vector2(100f, 6f), new Vector2(380f, 120f), "TREASURE!", 60f, Color.White);
         text.Wrap = false;
         AddOutline(text, 3f);
         popup.GameObject.AddComponent<PopIn>();

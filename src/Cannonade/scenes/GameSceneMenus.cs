@@ -13,7 +13,8 @@ internal static class GameSceneMenus
     {
         var menu = UiKit.Fill("GameMenu", canvas);
         var t = menu.Transform;
-        UiKit.Picture("Shade", t, UiKit.Top, new Vector2(0f, -330f), new Vector2(1080f, 660f), Color.White, Pictures.VerticalGradient(new Color(0.1f, 0.04f, 0.2f, 0.55f), new Color(0.1f, 0.04f, 0.2f, 0f)));
+        var shade = UiKit.Picture("Shade", t, UiKit.Top, new Vector2(0f, -330f), new Vector2(1080f, 660f), Color.White, Pictures.VerticalGradient(new Color(0.1f, 0.04f, 0.2f, 0.55f), new Color(0.1f, 0.04f, 0.2f, 0f)));
+        shade.GameObject.AddComponent<DeliberateLayer>();
         var coinsText = MenuKit.CoinsBadge(t);
 
         var title = UiKit.Label("Title", t, UiKit.Top, new Vector2(0f, -300f), new Vector2(1000f, 170f), "CANNONADE", 132f, UiKit.Gold);
@@ -23,7 +24,9 @@ internal static class GameSceneMenus
         level.Wrap = false;
         GameSceneHud.AddOutline(level, 5f);
 
-        UiKit.Label("Hint", t, UiKit.Bottom, new Vector2(0f, 500f), new Vector2(960f, 90f), "Knock every block off the table!", 48f, Color.White);
+        // Backed, as it sits over the dark pedestal.
+        var hint = UiKit.Panel("Hint", t, UiKit.Bottom, new Vector2(0f, 505f), new Vector2(820f, 92f), UiKit.Shade, 46);
+        UiKit.Label("Text", hint.Transform, UiKit.Centre, new Vector2(0f, 2f), new Vector2(800f, 90f), "Knock every block off the table!", 46f, Color.White).Wrap = false;
         var play = UiKit.Button("PlayButton", t, UiKit.Bottom, new Vector2(0f, 330f), new Vector2(520f, 170f), UiKit.Green, "PLAY", () => GameManager.Instance.ShowPlayAreaUI(), IconKind.Play);
         play.GameObject.ScaleTo(new Vector3(1.06f, 1.06f, 1f), 0.7f, Ease.InOutSine).SetLoop(LoopType.PingPong);
 

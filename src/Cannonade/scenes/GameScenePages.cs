@@ -57,8 +57,10 @@ internal static class GameScenePages
     private static GameObject BuildPreLF(Transform canvas)
     {
         var (page, panel) = Page("PreLFPage", canvas, "OUT OF BALLS!", UiKit.Orange);
-        UiKit.Picture("HeartBack", panel, UiKit.Centre, new Vector2(0f, 170f), new Vector2(300f, 300f), new Color(0.3f, 0.2f, 0.35f, 0.25f), Pictures.Icon(IconKind.Heart, 384));
+        // The countdown is drawn inside the heart.
+        UiKit.Picture("HeartBack", panel, UiKit.Centre, new Vector2(0f, 170f), new Vector2(300f, 300f), new Color(0.3f, 0.2f, 0.35f, 0.25f), Pictures.Icon(IconKind.Heart, 384)).GameObject.AddComponent<DeliberateLayer>();
         var heart = UiKit.Picture("Heart", panel, UiKit.Centre, new Vector2(0f, 170f), new Vector2(300f, 300f), Color.White, Pictures.Icon(IconKind.Heart, 384));
+        heart.GameObject.AddComponent<DeliberateLayer>();
         heart.Type = ImageType.Filled;
         heart.FillMethod = FillMethod.Vertical;
         heart.FillOrigin = FillOrigin.Bottom;

@@ -69,6 +69,7 @@ internal static class LoadingPages
         var back = UiFactory.CreateImage("Backdrop", page, Color.White, Pictures.Backdrop(new Color(0.55f, 0.3f, 0.85f), new Color(0.2f, 0.08f, 0.4f)));
         back.RectTransform.StretchToParent();
         back.GameObject.AddComponent<PressCatcher>();
+        back.GameObject.AddComponent<DeliberateLayer>();
         return page;
     }
 }

@@ -69,12 +69,20 @@ internal static class EffectSounds
         Sparkle(b, rate, 0.8f, 0.3f);
     });
 
-    /// <summary>The explosive going off: a long, rumbling boom.</summary>
-    public static AudioClip Explosion(int rate) => Build("explosion", 1.3f, rate, 0.95f, b =>
+    /// <summary>The explosive going off: a long, rumbling boom, its low roll fading over two seconds with echoes off the hills.</summary>
+    public static AudioClip Explosion(int rate) => Build("explosion", 1.8f, rate, 0.95f, b =>
     {
         b.Mix(new Tone { Waveform = Waveform.Noise, Filter = FilterMode.LowPass, Cutoff = 5000f, CutoffEnd = 110f, Hold = 0.08f, Envelope = new Envelope(0.002f, 1.0f, 0f, 0.15f), Gain = 0.9f, Seed = 23 }.Render(rate), 0);
         b.Mix(new Tone { Frequency = 95f, EndFrequency = 28f, SweepTime = 0.6f, Hold = 0.1f, Envelope = new Envelope(0.002f, 0.7f, 0f, 0.1f), Gain = 0.9f }.Render(rate), 0);
         b.Mix(new Tone { Waveform = Waveform.Noise, Filter = FilterMode.BandPass, Cutoff = 900f, CutoffEnd = 300f, Resonance = 0.3f, Hold = 0.05f, Envelope = new Envelope(0.001f, 0.45f, 0f, 0.1f), Gain = 0.5f, Seed = 29 }.Render(rate), b.FrameAt(0.02f));
+
+        // The rumble: deep noise swelling in under the blast and rolling away long after it.
+        b.Mix(new Tone { Waveform = Waveform.Noise, Filter = FilterMode.LowPass, Cutoff = 420f, CutoffEnd = 70f, Resonance = 0.25f, Hold = 0.3f, Envelope = new Envelope(0.08f, 2.0f, 0f, 0.1f), Gain = 0.8f, Seed = 31 }.Render(rate), b.FrameAt(0.03f));
+        b.Mix(new Tone { Frequency = 46f, EndFrequency = 31f, Hold = 0.3f, VibratoDepth = 0.6f, VibratoRate = 7f, VibratoDelay = 0.1f, Envelope = new Envelope(0.06f, 1.6f, 0f, 0.1f), Gain = 0.45f }.Render(rate), b.FrameAt(0.05f));
+        foreach (var (at, gain, seed) in new[] { (0.38f, 0.35f, 37u), (0.8f, 0.2f, 41u) })
+        {
+            b.Mix(new Tone { Waveform = Waveform.Noise, Filter = FilterMode.LowPass, Cutoff = 600f, CutoffEnd = 120f, Hold = 0.05f, Envelope = new Envelope(0.03f, 0.7f, 0f, 0.1f), Gain = gain, Seed = seed }.Render(rate), b.FrameAt(at));
+        }
     });
 
     /// <summary>One coin: the classic two-step chime, a fifth apart.</summary>

@@ -29,7 +29,7 @@ public static class SoundExport
             var m = ClipMeasurement.Of(clip);
             report.WriteLine(string.Create(
                 CultureInfo.InvariantCulture,
-                $"{Path.GetFileName(path)}: {clip.Length:0.000} s, peak {m.Peak:0.000} ({m.PeakDb:0.0} dBFS), rms {m.RmsDb:0.0} dBFS, join step {m.JoinStep:0.0000} ({m.JoinRatio:0.00} x typical)"));
+                $"{Path.GetFileName(path)}: {clip.Length:0.000} s, audible {m.AudibleSeconds:0.000} s above {ClipMeasurement.AudibleDb:0} dBFS, peak {m.Peak:0.000} ({m.PeakDb:0.0} dBFS), rms {m.RmsDb:0.0} dBFS, join step {m.JoinStep:0.0000} ({m.JoinRatio:0.00} x typical)"));
         }
     }
 }

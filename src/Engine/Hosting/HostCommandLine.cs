@@ -75,6 +75,18 @@ public sealed class HostCommandLine
         Description = "Window only: keep the game running and sounding while the window is out of focus (default: it pauses).",
     };
 
+    public Option<bool?> Shadows { get; } = new("--shadows")
+    {
+        Description = "Window only: the light casts shadows (default true); false for a slow machine.",
+        HelpName = "true|false",
+    };
+
+    public Option<bool?> SmoothEdges { get; } = new("--smooth-edges")
+    {
+        Description = "Window only: smooth the edges of the game view (default true); false for a slow machine.",
+        HelpName = "true|false",
+    };
+
     public HostCommandLine()
     {
         Frames.CustomParser = r => ParseWhole(r, min: 0);
@@ -125,6 +137,8 @@ public sealed class HostCommandLine
         command.Options.Add(Reachable);
         command.Options.Add(Screenshot);
         command.Options.Add(KeepRunningUnfocused);
+        command.Options.Add(Shadows);
+        command.Options.Add(SmoothEdges);
     }
 
     public HostOptions Read(ParseResult parsed)
@@ -143,6 +157,7 @@ public sealed class HostCommandLine
             Reachable = parsed.GetValue(Reachable),
             ScreenshotPath = parsed.GetValue(Screenshot),
             PauseOnFocusLoss = !parsed.GetValue(KeepRunningUnfocused),
+            Quality = new RenderQuality { Shadows = parsed.GetValue(Shadows) ?? true, SmoothEdges = parsed.GetValue(SmoothEdges) ?? true },
         };
     }
 

@@ -12,7 +12,10 @@ public sealed record HostOptions
     /// <summary>Stop after this many frames; null runs until the game quits or the window closes.</summary>
     public int? Frames { get; init; }
 
-    /// <summary>Fixed real delta of every frame in seconds, positive; default 1/60 s.</summary>
+    /// <summary>
+    /// Fixed real delta of every frame in seconds, positive; default 1/60 s. Headless frames always take it; a window
+    /// takes it while an input script plays, so a replay plays the same in both hosts.
+    /// </summary>
     public float Dt { get; init; } = DefaultDt;
 
     /// <summary>Seed of the one random service all game code draws from; default 0.</summary>
@@ -35,6 +38,9 @@ public sealed record HostOptions
 
     /// <summary>Window only: PNG file to save the last frame of the game view to at exit; null saves none.</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>Window only: shadows and smooth edges; both on by default.</summary>
+    public RenderQuality Quality { get; init; } = new();
 
     /// <summary>Window only: pause frames and sound while the window is out of focus; default true.</summary>
     public bool PauseOnFocusLoss { get; init; } = true;

@@ -5,22 +5,49 @@ namespace Cannonade.Engine;
 
 /// <summary>
 /// The window's mouse and keyboard as the game's input. The host calls <see cref="Update"/> once a frame with the
-/// current letterbox so the pointer lands in game-view coordinates.
+/// current letterbox so the pointer lands in game-view coordinates. The window samples the button once a frame, so
+/// the system's own click events are read beside it (<see cref="ClickLatch"/>) and a quick click still counts.
 /// </summary>
-public sealed class RaylibInput : IInputSource
+public sealed class RaylibInput : IInputSource, IDisposable
 {
+    private readonly ClickLatch _primary = new();
+    private IClickFeed? _clicks;
     private Vector2 _pointer;
 
     public Vector2 PointerPosition => _pointer;
 
-    public bool PrimaryPressedThisFrame => RL.Raylib.IsMouseButtonPressed(RL.MouseButton.Left);
+    public bool PrimaryPressedThisFrame => _primary.Pressed;
 
-    public bool PrimaryHeld => RL.Raylib.IsMouseButtonDown(RL.MouseButton.Left);
+    public bool PrimaryHeld => _primary.Held;
 
-    public bool PrimaryReleasedThisFrame => RL.Raylib.IsMouseButtonReleased(RL.MouseButton.Left);
+    public bool PrimaryReleasedThisFrame => _primary.Released;
 
-    /// <summary>Reads the pointer through the letterbox of the game view in the window.</summary>
-    public void Update(Letterbox view) => _pointer = view.ToGameView(RL.Raylib.GetMousePosition());
+    /// <summary>Starts reading the system's click events; call with the window open.</summary>
+    public void Open() => _clicks ??= ClickFeeds.Open();
+
+    /// <summary>Reads the pointer through the letterbox of the game view in the window, and the button.</summary>
+    public void Update(Letterbox view)
+    {
+        var mouse = RL.Raylib.GetMousePosition();
+        _pointer = view.ToGameView(mouse);
+        var clicks = _clicks?.TakeClicks() ?? 0;
+        var overWindow = RL.Raylib.IsWindowFocused() && mouse.X >= 0 && mouse.Y >= 0
+            && mouse.X < RL.Raylib.GetScreenWidth() && mouse.Y < RL.Raylib.GetScreenHeight();
+        _primary.Advance(RL.Raylib.IsMouseButtonDown(RL.MouseButton.Left), overWindow ? clicks : 0);
+    }
+
+    /// <summary>Drops what came in while the game stood still, so a click that brought the window back does nothing.</summary>
+    public void Skip()
+    {
+        _ = _clicks?.TakeClicks();
+        _primary.Reset();
+    }
+
+    public void Dispose()
+    {
+        _clicks?.Dispose();
+        _clicks = null;
+    }
 
     public bool KeyPressedThisFrame(KeyCode key) => ToRaylib(key) is var k && k != RL.KeyboardKey.Null && RL.Raylib.IsKeyPressed(k);
 

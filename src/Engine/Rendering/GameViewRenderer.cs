@@ -5,13 +5,16 @@ namespace Cannonade.Engine;
 
 /// <summary>
 /// Draws the game view (3D scene, then UI) into an offscreen target of the letterbox's size, and shows it in the
-/// window. The target keeps the last frame, so a paused game or a resized window still shows a picture.
+/// window, its edges smoothed on the way (<see cref="EdgeSmoothing"/>). The target keeps the last frame, so a paused
+/// game or a resized window still shows a picture.
 /// </summary>
 internal sealed class GameViewRenderer(Runtime runtime) : IFrameStage
 {
     private readonly SceneRenderer _scene = new();
     private RL.RenderTexture2D _target;
     private ObjectPainter? _painter;
+    private EdgeSmoothing? _smoothing;
+    private bool _smoothingTried;
 
     public int Width => _target.Texture.Width;
 
@@ -19,6 +22,9 @@ internal sealed class GameViewRenderer(Runtime runtime) : IFrameStage
     public IObjectPainter Painter => _painter ??= new ObjectPainter(_scene.Shader);
 
     public int Height => _target.Texture.Height;
+
+    /// <summary>Shadows and smooth edges, on or off.</summary>
+    public RenderQuality Quality { get; set; } = new();
 
     /// <summary>True once a frame has been drawn into the target.</summary>
     public bool HasFrame { get; private set; }
@@ -28,8 +34,10 @@ internal sealed class GameViewRenderer(Runtime runtime) : IFrameStage
     /// <summary>Draws the current state of the scene into the target.</summary>
     public void Render()
     {
+        var camera = Camera.Main;
+        _scene.Prepare(runtime, camera, Height, Quality.Shadows);
         RL.Raylib.BeginTextureMode(_target);
-        _scene.Draw(runtime, Camera.Main, Height);
+        _scene.Draw(camera);
 
         UiRenderer.Draw(runtime, Width, Height);
         RL.Raylib.EndTextureMode();
@@ -67,13 +75,13 @@ internal sealed class GameViewRenderer(Runtime runtime) : IFrameStage
     public void Present(Letterbox view)
     {
         RL.Raylib.ClearBackground(RL.Color.Black);
-        Blit(_target.Texture, new RL.Rectangle(view.X, view.Y, view.Width, view.Height));
+        Show(new RL.Rectangle(view.X, view.Y, view.Width, view.Height));
     }
 
     /// <summary>Saves the last frame of the game view as a PNG file.</summary>
     public unsafe void SaveScreenshot(string path)
     {
-        var image = RL.Raylib.LoadImageFromTexture(_target.Texture);
+        var image = ShownImage();
         try
         {
             RL.Raylib.ImageFlipVertical(&image);
@@ -92,7 +100,7 @@ internal sealed class GameViewRenderer(Runtime runtime) : IFrameStage
     /// <summary>The last frame's pixels as a core texture (top row first), for tests and checks.</summary>
     public unsafe Texture2D Capture()
     {
-        var image = RL.Raylib.LoadImageFromTexture(_target.Texture);
+        var image = ShownImage();
         try
         {
             RL.Raylib.ImageFlipVertical(&image);
@@ -109,10 +117,56 @@ internal sealed class GameViewRenderer(Runtime runtime) : IFrameStage
 
     public void Unload()
     {
+        _scene.Unload();
+        _smoothing?.Unload();
+        _smoothing = null;
+        _smoothingTried = false;
         if (_target.Id != 0)
         {
             RL.Raylib.UnloadRenderTexture(_target);
             _target = default;
+        }
+    }
+
+    /// <summary>Copies the target to <paramref name="destination"/> in the current frame as the player sees it: smoothed when asked.</summary>
+    private void Show(RL.Rectangle destination)
+    {
+        if (!Quality.SmoothEdges || SmoothingOnce() is not { } smoothing)
+        {
+            Blit(_target.Texture, destination);
+            return;
+        }
+
+        smoothing.Begin(Width, Height);
+        Blit(_target.Texture, destination);
+        EdgeSmoothing.End();
+    }
+
+    private EdgeSmoothing? SmoothingOnce()
+    {
+        if (!_smoothingTried)
+        {
+            _smoothingTried = true;
+            _smoothing = EdgeSmoothing.TryCreate();
+        }
+
+        return _smoothing;
+    }
+
+    /// <summary>The last frame as shown (upside down, as GL reads targets back), drawn through <see cref="Show"/> into a copy.</summary>
+    private RL.Image ShownImage()
+    {
+        var copy = RL.Raylib.LoadRenderTexture(Width, Height);
+        try
+        {
+            RL.Raylib.BeginTextureMode(copy);
+            Show(new RL.Rectangle(0, 0, Width, Height));
+            RL.Raylib.EndTextureMode();
+            return RL.Raylib.LoadImageFromTexture(copy.Texture);
+        }
+        finally
+        {
+            RL.Raylib.UnloadRenderTexture(copy);
         }
     }
 

@@ -29,6 +29,7 @@ internal sealed class ObjectPainter(LitShader shader) : IObjectPainter
             SceneRenderer.Begin3D(ViewMatrices.Projection(projection), ViewMatrices.ToRaylib(look));
             shader.SetLight(Vector3.Transform(Vector3.UnitZ, view.LightRotation), view.LightColor, view.LightIntensity, view.Ambient);
             shader.UseInstancing(false);
+            shader.SetShadows(null);
             var renderers = Drawn(root);
             DrawAll(renderers, transparent: false);
             RL.Rlgl.DisableDepthMask();

@@ -8,7 +8,8 @@ namespace Cannonade.Engine;
 /// material into instanced calls (nearest first, so hidden surfaces fail the depth test early), then see-through meshes
 /// farthest first, then particles. Objects wholly outside the view are skipped; round meshes small on screen are drawn
 /// with their coarser levels (see <see cref="MeshDetail"/>). Renderers carried by an
-/// interpolating rigid body are drawn at its pose blended between the last two steps. Allocates nothing per frame once warm.
+/// interpolating rigid body are drawn at its pose blended between the last two steps. With shadows on, the solid
+/// meshes are first drawn from the main light into a <see cref="ShadowMap"/>. Allocates nothing per frame once warm.
 /// </summary>
 internal sealed class SceneRenderer
 {
@@ -27,13 +28,44 @@ internal sealed class SceneRenderer
     private float _pixelsPerUnitAtDepthOne;
     private bool _hasPhysics;
     private float _alpha;
+    private ShadowMap? _shadowMap;
+    private bool _shadowMapTried;
+    private RenderWorld? _world;
+    private int _transparentCount;
+    private bool _shadowed;
 
     public LitShader Shader => _shader;
 
-    /// <summary>Clears to the camera's background and draws the scene into a target <paramref name="targetHeight"/> pixels high; with no camera clears to black.</summary>
-    public void Draw(Runtime runtime, Camera? camera, int targetHeight)
+    /// <summary>
+    /// Picks what the camera sees for a target <paramref name="targetHeight"/> pixels high and, with
+    /// <paramref name="shadows"/>, draws the shadow map; call outside any render target, before <see cref="Draw"/>.
+    /// </summary>
+    public void Prepare(Runtime runtime, Camera? camera, int targetHeight, bool shadows)
     {
+        _world = null;
         if (camera == null)
+        {
+            return;
+        }
+
+        var world = RenderWorld.Of(runtime);
+        _world = world;
+        _hasPhysics = runtime.Physics != null;
+        _alpha = runtime.Clock.InterpolationAlpha;
+        _frustum = new ViewFrustum(camera);
+        _pixelsPerUnitAtDepthOne = targetHeight / (2f * MathF.Tan(camera.FieldOfView * (MathF.PI / 360f)));
+        _transparentCount = Gather(world, camera.Transform.Position);
+        _shadowed = shadows && world.MainLight is { IsActiveAndEnabled: true } && ShadowMapOnce() != null;
+        if (_shadowed)
+        {
+            _shadowMap!.Render(_batches, world.MainLight!, camera);
+        }
+    }
+
+    /// <summary>Clears the current target to the camera's background and draws what <see cref="Prepare"/> picked; with no camera clears to black.</summary>
+    public void Draw(Camera? camera)
+    {
+        if (camera == null || _world is not { } world)
         {
             RL.Raylib.ClearBackground(RL.Color.Black);
             return;
@@ -41,19 +73,31 @@ internal sealed class SceneRenderer
 
         var bg = camera.BackgroundColor;
         RL.Raylib.ClearBackground(new RL.Color(bg.R8, bg.G8, bg.B8, (byte)255));
-        var world = RenderWorld.Of(runtime);
-        _hasPhysics = runtime.Physics != null;
-        _alpha = runtime.Clock.InterpolationAlpha;
-        _frustum = new ViewFrustum(camera);
-        _pixelsPerUnitAtDepthOne = targetHeight / (2f * MathF.Tan(camera.FieldOfView * (MathF.PI / 360f)));
-        var transparentCount = Gather(world, camera.Transform.Position);
-
         Begin3D(camera);
         _shader.SetScene(world.MainLight, world.Settings);
+        _shader.SetShadows(_shadowed ? _shadowMap : null);
         DrawSolid();
-        DrawTransparent(transparentCount);
+        DrawTransparent(_transparentCount);
         _particles.Draw(world, camera);
         End3D();
+    }
+
+    public void Unload()
+    {
+        _shadowMap?.Unload();
+        _shadowMap = null;
+        _shadowMapTried = false;
+    }
+
+    private ShadowMap? ShadowMapOnce()
+    {
+        if (!_shadowMapTried)
+        {
+            _shadowMapTried = true;
+            _shadowMap = ShadowMap.TryCreate();
+        }
+
+        return _shadowMap;
     }
 
     private int Gather(RenderWorld world, Vector3 eye)

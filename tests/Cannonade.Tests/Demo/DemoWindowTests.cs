@@ -17,6 +17,9 @@ public sealed class DemoWindowTests : IDisposable
         var shot = Path.Combine(_folder, "demo.png");
         var output = new StringWriter();
 
+        // The window as the player left it: the size the look below is measured at.
+        WindowPlacementFile.Save(WindowPlacementFile.PathIn(_folder), new WindowPlacement(0, 0, 540, 960, false));
+
         // Other window tests on the same display may take the focus; this run must not pause for it.
         var exit = GameCommandLine.Run(
             ["--scene", "Demo", "--frames", "30", "--screenshot", shot, "--data-dir", _folder, "--keep-running-unfocused"], output, output);

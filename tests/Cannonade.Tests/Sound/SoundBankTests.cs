@@ -33,6 +33,34 @@ public sealed class SoundBankTests
         Assert.Equal(0f, clip.Samples[^1], 3);
     }
 
+    /// <summary>Slots whose designed decay is long, with the least time they must be heard for.</summary>
+    public static TheoryData<int, float> LongSounds => new()
+    {
+        { 1, 0.25f },  // the shot's thump and noise burst
+        { 5, 1.2f },   // the explosion's rumble
+        { 12, 0.8f },  // the chest opening
+    };
+
+    [Theory]
+    [MemberData(nameof(EffectSlots))]
+    public void Every_effect_has_died_away_before_its_clip_fades_out(int slot)
+    {
+        var clip = SoundBank.Effects[slot];
+        var m = ClipMeasurement.Of(clip);
+
+        // The last 30 ms are a fade to silence; a sound still audible there is cut short.
+        Assert.True(m.AudibleEnd < clip.Length - 0.03f, $"{clip.Name} is audible up to {m.AudibleEnd} s of {clip.Length} s");
+    }
+
+    [Theory]
+    [MemberData(nameof(LongSounds))]
+    public void Long_sounds_ring_out_their_decay(int slot, float seconds)
+    {
+        var m = ClipMeasurement.Of(SoundBank.Effects[slot]);
+
+        Assert.True(m.AudibleSeconds >= seconds, $"audible for {m.AudibleSeconds} s, wanted {seconds} s");
+    }
+
     [Theory]
     [MemberData(nameof(MusicSlots))]
     public void Every_music_loop_is_stereo_unclipped_seamless_and_under_the_effects(int slot)

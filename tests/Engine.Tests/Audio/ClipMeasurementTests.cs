@@ -46,6 +46,27 @@ public sealed class ClipMeasurementTests
     }
 
     [Fact]
+    public void The_audible_span_runs_from_the_first_to_the_last_sample_above_minus_50_dB()
+    {
+        // Stereo at 8 kHz: silence, a quiet hum (-46 dB) from 0.1 s to 0.3 s, then a tail at -60 dB.
+        var samples = new float[2 * 4000];
+        for (var f = 800; f < 2400; f++)
+        {
+            samples[(f * 2) + 1] = 0.005f;
+        }
+
+        for (var f = 2400; f < 4000; f++)
+        {
+            samples[f * 2] = 0.001f;
+        }
+
+        var m = ClipMeasurement.Of(new AudioClip("span", samples, 2, Rate));
+        Assert.Equal(0.1f, m.AudibleStart, 4);
+        Assert.Equal(0.3f, m.AudibleEnd, 4);
+        Assert.Equal(0.2f, m.AudibleSeconds, 4);
+    }
+
+    [Fact]
     public void Stereo_joins_are_checked_per_channel()
     {
         // Left loops cleanly (constant), right jumps from 0.5 back to -0.5.

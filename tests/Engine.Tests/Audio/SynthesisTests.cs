@@ -41,6 +41,19 @@ public sealed class SynthesisTests
     }
 
     [Theory]
+    // t, hold, level for a struck sound: attack 0, decay 1, no sustain, release 0.1, held only 0.05 s
+    [InlineData(0.5f, 0.05f, 0.125f)]
+    [InlineData(0.95f, 0.05f, 0.000125f)]
+    [InlineData(1.05f, 0.05f, 0f)]
+    public void A_struck_sound_rings_out_its_decay_past_a_short_hold(float t, float hold, float level)
+    {
+        var envelope = new Envelope(0f, 1f, 0f, 0.1f);
+        Assert.Equal(level, envelope.Level(t, hold), 5);
+        Assert.Equal(1.1f, envelope.Length(hold), 5);
+        Assert.Equal(1.1f, new Tone { Hold = hold, Envelope = envelope }.Length, 5);
+    }
+
+    [Theory]
     [InlineData(Waveform.Sine, 440f, null)]
     [InlineData(Waveform.Square, 220f, null)]
     [InlineData(Waveform.Triangle, 330f, null)]

@@ -12,13 +12,13 @@ internal static class WindowTestScene
         Run(frames, beforeFrame, Build, screenshot);
 
     /// <summary>Runs the scene made by <paramref name="build"/> in the desktop host for <paramref name="frames"/> frames.</summary>
-    public static void Run(int frames, Action<DesktopHost> beforeFrame, Action build, string? screenshot = null)
+    public static void Run(int frames, Action<DesktopHost> beforeFrame, Action build, string? screenshot = null, RenderQuality? quality = null)
     {
         using var data = new TempFolder();
         // Other window tests on the same display may take the focus; these runs must not pause for it.
-        var options = new HostOptions { Frames = frames, DataDir = data.Path, ScreenshotPath = screenshot, PauseOnFocusLoss = false };
+        var options = new HostOptions { Frames = frames, DataDir = data.Path, ScreenshotPath = screenshot, PauseOnFocusLoss = false, Quality = quality ?? new RenderQuality() };
         var loop = new GameLoop(options, rt => rt.Scenes.Register(new SceneDefinition("Window", 0, build)));
-        loop.Run(new DesktopHost { BeforeFrame = beforeFrame });
+        loop.Run(new DesktopHost(540, 960) { BeforeFrame = beforeFrame });
     }
 
     /// <summary>Skips a test when no display is there to open a window on.</summary>

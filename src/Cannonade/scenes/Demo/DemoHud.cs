@@ -41,7 +41,7 @@ internal static class DemoHud
             ((RectTransform)button.Transform).Place(new Vector2(0.5f, 0.5f), new Vector2((i - 1) * 260f, 0f), new Vector2(150f, 150f));
         }
 
-        Label("Hint", canvas.Transform, "Tap to fire!", 56f, TextAnchor.MiddleCenter, new Vector2(0.5f, 0f), new Vector2(0f, 330f), new Vector2(700f, 90f));
+        Label("Hint", canvas.Transform, "Click to fire!", 56f, TextAnchor.MiddleCenter, new Vector2(0.5f, 0f), new Vector2(0f, 330f), new Vector2(700f, 90f));
     }
 
     private static Image Image(string name, Transform parent, Color color, Vector2 anchor, Vector2 position, Vector2 size)

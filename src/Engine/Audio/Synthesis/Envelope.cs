@@ -2,7 +2,8 @@ namespace Cannonade.Engine;
 
 /// <summary>
 /// An attack-decay-sustain-release loudness curve, times in seconds, <see cref="Sustain"/> a level 0..1.
-/// The note is held for its hold time (attack and decay run inside it), then releases to exactly 0.
+/// The note is held for its hold time (attack and decay run inside it), then releases to exactly 0. A struck sound
+/// (no sustain) rings out its whole decay however short the hold, as a struck thing does.
 /// </summary>
 public readonly record struct Envelope(float Attack, float Decay, float Sustain, float Release)
 {
@@ -12,6 +13,12 @@ public readonly record struct Envelope(float Attack, float Decay, float Sustain,
     /// <summary>A held sound: 5 ms attack, 80 ms decay to 0.7, the given release.</summary>
     public static Envelope Held(float release) => new(0.005f, 0.08f, 0.7f, release);
 
+    /// <summary>When the release begins, seconds into a note held for <paramref name="hold"/> seconds.</summary>
+    public float ReleaseAt(float hold) => Sustain > 0f ? hold : MathF.Max(hold, Attack + Decay);
+
+    /// <summary>Seconds from the start until the level is 0 for good, for a note held <paramref name="hold"/> seconds.</summary>
+    public float Length(float hold) => ReleaseAt(hold) + Release;
+
     /// <summary>Level 0..1 at <paramref name="t"/> seconds into a note held for <paramref name="hold"/> seconds.</summary>
     public float Level(float t, float hold)
     {
@@ -20,6 +27,7 @@ public readonly record struct Envelope(float Attack, float Decay, float Sustain,
             return 0f;
         }
 
+        hold = ReleaseAt(hold);
         if (t < hold)
         {
             return HeldLevel(t);

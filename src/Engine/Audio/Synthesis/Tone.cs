@@ -55,8 +55,8 @@ public sealed record Tone
     /// <summary>Seed of <see cref="Waveform.Noise"/>, so a sound renders the same every time.</summary>
     public uint Seed { get; init; } = 1;
 
-    /// <summary>Total length: hold plus release, seconds.</summary>
-    public float Length => Hold + Envelope.Release;
+    /// <summary>Total length, seconds: until the envelope has run out (<see cref="Envelope.Length"/>).</summary>
+    public float Length => Envelope.Length(Hold);
 
     /// <summary>Renders the sound to mono samples at <paramref name="sampleRate"/> Hz; the last sample is 0.</summary>
     public float[] Render(int sampleRate)

@@ -64,7 +64,7 @@ internal static class UiFonts
     }
 
     /// <summary>Printable ASCII, Latin-1 and the few typographic marks game texts use.</summary>
-    private static int[] Codepoints()
+    internal static int[] Codepoints()
     {
         var list = new List<int>();
         for (var c = 32; c < 127; c++)
