@@ -38,7 +38,7 @@ public sealed class LevelSelectionPage : Behaviour
     public int CurrentPage { get; private set; }
 
     /// <summary>The last page that can be turned to.</summary>
-    public int LastPage => Math.Max(authoredLevels - 1, Math.Max(StaticVariables.currentLevelNumber, 0) + LevelsAhead) / levelButtons.Length;
+    public int LastPage => (int)(Math.Min(int.MaxValue, Math.Max(authoredLevels - 1L, Math.Max(StaticVariables.currentLevelNumber, 0) + (long)LevelsAhead)) / levelButtons.Length);
 
     protected override void Awake()
     {
@@ -83,15 +83,18 @@ public sealed class LevelSelectionPage : Behaviour
     {
         CurrentPage = page;
         var size = levelButtons.Length;
-        var first = page * size;
+        var first = (long)page * size;
         var current = StaticVariables.currentLevelNumber;
         for (var i = 0; i < size; i++)
         {
-            levelTexts[i].Content = (first + i + 1).ToString(CultureInfo.InvariantCulture);
-            levelMarks[i].SetActive(first + i == current);
+            // Level indices end at the largest int: past it the last page has no buttons.
+            var index = first + i;
+            levelButtons[i].GameObject.SetActive(index <= int.MaxValue);
+            levelTexts[i].Content = (index + 1).ToString(CultureInfo.InvariantCulture);
+            levelMarks[i].SetActive(index == current);
         }
 
-        pageText.Content = string.Create(CultureInfo.InvariantCulture, $"LEVELS {first + 1} - {first + size}");
+        pageText.Content = string.Create(CultureInfo.InvariantCulture, $"LEVELS {first + 1} - {Math.Min(first + size, int.MaxValue + 1L)}");
         previousButton.Interactable = page > 0;
         nextButton.Interactable = page < LastPage;
     }

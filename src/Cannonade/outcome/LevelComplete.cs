@@ -119,7 +119,7 @@ public sealed class LevelComplete : Behaviour
         newUpdatedCoins = oldCoins + score;
         ShowCoins(oldCoins);
         StaticVariables.totalCoins = newUpdatedCoins;
-        StaticVariables.currentLevelNumber += 1;
+        StaticVariables.AdvanceLevel();
         StaticVariables.levelsCompleteIndex = NextCycleStep(StaticVariables.levelsCompleteIndex);
     }
 

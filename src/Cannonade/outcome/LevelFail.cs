@@ -55,7 +55,7 @@ public sealed class LevelFail : Behaviour
 
         _skipped = true;
         SoundManager.Instance?.PlaySound(EffectSlots.Click);
-        StaticVariables.currentLevelNumber += 1;
+        StaticVariables.AdvanceLevel();
         GameManager.Instance.ShowLoadingPage();
         RewardVideo.Toast("Level Skipped successfully.");
     }

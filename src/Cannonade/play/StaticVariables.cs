@@ -15,6 +15,15 @@ public static class StaticVariables
         set => Settings.SetInt("currentLevelNumber", value);
     }
 
+    /// <summary>Moves on to the next level; the last level number there is stays the last, never wrapping.</summary>
+    public static void AdvanceLevel()
+    {
+        if (currentLevelNumber < int.MaxValue)
+        {
+            currentLevelNumber += 1;
+        }
+    }
+
     /// <summary>Index from 0 of the ball the cannon fires (the resource "Ball_" + index + 1).</summary>
     public static int currentBall
     {

@@ -97,6 +97,21 @@ public sealed partial class LevelSelectionTests
     }
 
     [Fact]
+    public void At_the_last_level_number_the_last_page_ends_with_it()
+    {
+        using var f = Open(int.MaxValue);
+        var selection = Selection();
+
+        Assert.Equal(int.MaxValue / 20, selection.CurrentPage);
+        Assert.Equal(selection.CurrentPage, selection.LastPage);
+        Assert.Equal("LEVELS 2147483641 - 2147483648", selection.pageText.Content);
+        Assert.Equal("2147483648", selection.levelTexts[7].Content);
+        Assert.True(selection.levelMarks[7].ActiveSelf);
+        Assert.All(selection.levelButtons[8..], b => Assert.False(b.GameObject.ActiveSelf));
+        Assert.False(selection.nextButton.Interactable);
+    }
+
+    [Fact]
     public void Back_opens_the_menu_page()
     {
         using var f = Open(0);

@@ -55,6 +55,18 @@ public sealed class ProgressStoreTests : IDisposable
         Assert.Equal(int.MaxValue, get());
     }
 
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(-3, -2)]
+    [InlineData(int.MaxValue - 1, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    public void Advancing_the_level_never_wraps_past_the_last_number(int stored, int next)
+    {
+        StaticVariables.currentLevelNumber = stored;
+        StaticVariables.AdvanceLevel();
+        Assert.Equal(next, StaticVariables.currentLevelNumber);
+    }
+
     [Fact]
     public void Ball_unlock_page_index_leaves_a_key_of_its_own_name_alone()
     {
