@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Running;
+using Cannonade.Bench.Levels;
 using Cannonade.Bench.Rendering;
 
 namespace Cannonade.Bench;
@@ -10,6 +11,11 @@ public static class Program
         if (args.Length > 0 && args[0] == "--render-bench")
         {
             return RenderBench.Run(Console.Out);
+        }
+
+        if (args.Length > 0 && args[0] == "--idle-bytes")
+        {
+            return IdleLevelBytes.Run(Console.Out);
         }
 
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -11,7 +11,8 @@ namespace Cannonade.Bench.Physics;
 /// <summary>
 /// 300 boxes falling into a heap, stepped through the engine (transform sync, write-back, events) and through
 /// raw Jitter2 with the same bodies and settings: both worlds compute identical poses. The five-second runs give the step-time ratio; the single
-/// steps on a woken, settled heap give the steady-state allocations.
+/// steps on a woken, settled heap give the steady-state allocations; the single steps on the heap asleep show what
+/// the engine adds when nothing moves.
 /// </summary>
 [MemoryDiagnoser]
 [GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
@@ -46,6 +47,25 @@ public class PhysicsHeapBenchmark
             {
                 throw new InvalidOperationException($"box {i} differs between the worlds: the comparison is not like for like");
             }
+        }
+    }
+
+    [GlobalSetup(Targets = [nameof(EngineSleepingHeapStep), nameof(RawSleepingHeapStep)])]
+    public void BuildAndSleepBoth()
+    {
+        BuildAndSettleBoth();
+
+        // After a minute the heap rests; one column or so trembles on above the library's sleep threshold.
+        for (var i = 0; i < 12 * HeapLayout.StepsInFiveSeconds; i++)
+        {
+            _runtime.RunFrame(HeapLayout.Step);
+            _raw.Step(HeapLayout.Step, multiThread: false);
+        }
+
+        var engineAsleep = _engineBodies.Count(b => b.IsSleeping);
+        if (engineAsleep < HeapLayout.BoxCount * 9 / 10 || engineAsleep != _rawBodies.Count(b => !b.IsActive))
+        {
+            throw new InvalidOperationException($"{engineAsleep} boxes asleep: the sleeping steps would not measure a resting heap in both worlds");
         }
     }
 
@@ -92,6 +112,14 @@ public class PhysicsHeapBenchmark
 
         _runtime.RunFrame(HeapLayout.Step);
     }
+
+    [Benchmark(Baseline = true)]
+    [BenchmarkCategory("sleeping step")]
+    public void RawSleepingHeapStep() => _raw.Step(HeapLayout.Step, multiThread: false);
+
+    [Benchmark]
+    [BenchmarkCategory("sleeping step")]
+    public void EngineSleepingHeapStep() => _runtime.RunFrame(HeapLayout.Step);
 
     private void BuildEngine()
     {

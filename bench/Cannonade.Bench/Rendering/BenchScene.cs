@@ -3,12 +3,12 @@ using Cannonade.Engine;
 
 namespace Cannonade.Bench.Rendering;
 
-/// <summary>The drawing benchmark's scene: 400 lit, fogged cubes and spheres in eight materials, and 60 UI elements.</summary>
+/// <summary>The drawing benchmark's scene: 400 lit, fogged cubes and spheres in eight materials, 30 UI panels and 30 labels.</summary>
 internal static class BenchScene
 {
     public const int MeshCount = 400;
     public const int UiCount = 60;
-    public const int TextCount = 10;
+    public const int TextCount = 30;
 
     public static Runtime Build()
     {
@@ -47,7 +47,7 @@ internal static class BenchScene
 
         for (var i = 0; i < TextCount; i++)
         {
-            var holder = UiFactory.CreateRect("TextBox" + i, canvas.Transform).Place(new Vector2(0.5f, 0.95f - (i * 0.05f)), Vector2.Zero, new Vector2(800, 80));
+            var holder = UiFactory.CreateRect("TextBox" + i, canvas.Transform).Place(TextSlot(i), Vector2.Zero, new Vector2(800, 80));
             UiFactory.CreateText("Text" + i, holder, "Score 1234", 48, Color.White);
         }
 
@@ -57,7 +57,10 @@ internal static class BenchScene
     /// <summary>Ten across, twenty deep, two layers: all in view, the far rows in fog.</summary>
     public static Vector3 Position(int i) => new(((i % 10) - 4.5f) * (1.1f + (((i / 10) % 20) * 0.06f)), 0.5f + ((i / 200) * 1.5f), ((i / 10) % 20) * 1.6f);
 
-    /// <summary>Anchor (fractions of the view) and size in reference pixels of UI element <paramref name="i"/>.</summary>
+    /// <summary>Anchor (fractions of the view) of label <paramref name="i"/>: two columns, fifteen rows.</summary>
+    public static Vector2 TextSlot(int i) => new(0.3f + ((i % 2) * 0.4f), 0.95f - ((i / 2) * 0.03f));
+
+    /// <summary>Anchor (fractions of the view) and size in reference pixels of UI panel <paramref name="i"/>.</summary>
     public static (Vector2 Anchor, Vector2 Size) UiSlot(int i) =>
         (new Vector2(0.08f + ((i % 10) * 0.093f), 0.04f + ((i / 10) * 0.06f)), new Vector2(80, 80));
 }

@@ -6,9 +6,11 @@ using RL = Raylib_cs;
 namespace Cannonade.Bench.Rendering;
 
 /// <summary>
-/// Frame times of the engine's renderer against a bare raylib loop that draws every mesh with its own DrawMesh and the
-/// same lit shader, in one window, one process and so one LP_NUM_THREADS. A GL window does not fit BenchmarkDotNet's
-/// process model, so this is a small harness of its own: blocks of frames alternate between the two sides.
+/// Frame times of the engine's renderer against a bare raylib loop drawing the same scene as a plain program would:
+/// one DrawMesh per object with the same lit, fogged shader and the same meshes at the detail levels the engine
+/// picks (so both draw the same triangles), then the same count of UI panels and labels, straight to the back
+/// buffer. One window, one process and so one LP_NUM_THREADS. A GL window does not fit BenchmarkDotNet's process
+/// model, so this is a small harness of its own: blocks of frames alternate between the two sides.
 /// </summary>
 internal static class RenderBench
 {
@@ -52,29 +54,29 @@ internal static class RenderBench
             Measure(BareFrame, WarmupFrames, null);
             var engineTimes = new List<double>(Blocks * BlockFrames);
             var bareTimes = new List<double>(Blocks * BlockFrames);
-            long allocated = 0;
+            long engineBytes = 0;
+            long bareBytes = 0;
             for (var b = 0; b < Blocks; b++)
             {
-                allocated += Measure(EngineFrame, BlockFrames, engineTimes);
-                Measure(BareFrame, BlockFrames, bareTimes);
+                engineBytes += Measure(EngineFrame, BlockFrames, engineTimes);
+                bareBytes += Measure(BareFrame, BlockFrames, bareTimes);
             }
 
             var engineMedian = Median(engineTimes);
             var bareMedian = Median(bareTimes);
             var threads = Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "(unset)";
-            output.WriteLine($"Render benchmark: {BenchScene.MeshCount} lit fogged meshes (cubes and spheres, 8 materials) + {BenchScene.UiCount} UI elements at {Width}x{Height}");
+            output.WriteLine($"Render benchmark: {BenchScene.MeshCount} lit fogged meshes (cubes and spheres, 8 materials) + {BenchScene.UiCount - BenchScene.TextCount} UI panels and {BenchScene.TextCount} labels at {Width}x{Height}");
             output.WriteLine($"GL renderer: {RL.Rlgl.GetVersion()}, LP_NUM_THREADS={threads}, {Blocks} alternating blocks of {BlockFrames} frames per side");
             output.WriteLine();
-            output.WriteLine("| side | median frame (ms) | bytes allocated per frame |");
-            output.WriteLine("|---|---|---|");
-            output.WriteLine($"| engine (instanced by mesh+material, view culling, detail levels; batched UI) | {engineMedian:F2} | {allocated / (double)engineTimes.Count:F1} |");
-            output.WriteLine($"| bare raylib (one DrawMesh each) | {bareMedian:F2} | - |");
+            output.WriteLine("| side | median frame (ms) | triangles per frame | mesh draw calls per frame | bytes allocated per frame |");
+            output.WriteLine("|---|---|---|---|---|");
+            output.WriteLine($"| engine (instanced by mesh+material, view culling, detail levels; batched UI; offscreen target shown by a blit) | {engineMedian:F2} | {engine.Scene.Triangles} | {engine.Scene.DrawCalls} | {engineBytes / (double)engineTimes.Count:F1} |");
+            output.WriteLine($"| bare raylib (one DrawMesh each, to the back buffer) | {bareMedian:F2} | {bare.Triangles} | {bare.DrawCalls} | {bareBytes / (double)bareTimes.Count:F1} |");
             output.WriteLine();
             output.WriteLine($"ratio engine / bare: {engineMedian / bareMedian:F3} (goal <= 0.5); engine bytes per frame goal: 0");
             output.WriteLine();
             CompareQuality(output, engine, EngineFrame, RenderWorld.Of(runtime).Renderers[0].Transform);
             engine.Unload();
-            bare.Unload();
             return 0;
         }
         finally
@@ -170,7 +172,6 @@ internal static class RenderBench
     private sealed class BareLoop
     {
         private readonly LitShader _shader = new();
-        private readonly RL.RenderTexture2D _target = RL.Raylib.LoadRenderTexture(Width, Height);
         private readonly Camera _camera;
         private readonly RenderWorld _world;
         private readonly (RL.Mesh Mesh, Cannonade.Engine.Material Material, Matrix4x4 Transform)[] _draws;
@@ -179,26 +180,43 @@ internal static class RenderBench
         {
             _camera = Camera.Main!;
             _world = RenderWorld.Of(runtime);
-            _draws = new (RL.Mesh, Cannonade.Engine.Material, Matrix4x4)[_world.Renderers.Count];
+            var frustum = new ViewFrustum(_camera);
+            var pixelsPerUnitAtDepthOne = Height / (2f * MathF.Tan(_camera.FieldOfView * (MathF.PI / 360f)));
+            var draws = new List<(RL.Mesh, Cannonade.Engine.Material, Matrix4x4)>();
 
             // Meshes of their own, drawn singly only, so the engine's instanced copies are never touched.
             var single = new Dictionary<Mesh, RL.Mesh>();
-            for (var i = 0; i < _draws.Length; i++)
+            foreach (var r in _world.Renderers)
             {
-                var r = _world.Renderers[i];
-                if (!single.TryGetValue(r.Mesh!, out var mesh))
+                var scale = Vector3.Abs(r.Transform.LossyScale);
+                var radius = r.Mesh!.BoundsRadius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
+                if (!frustum.Sees(r.Transform.Position, radius, out var depth))
                 {
-                    mesh = GpuMesh.Of(Mesh.Combine(r.Mesh!.Name, new MeshPart(r.Mesh, Matrix4x4.Identity))).Single;
-                    single.Add(r.Mesh, mesh);
+                    continue;
                 }
 
-                _draws[i] = (mesh, r.SharedMaterial!, Matrix4x4.Transpose(r.Transform.LocalToWorldMatrix));
+                // The level the engine draws: the same triangles on both sides.
+                var picked = r.Mesh.Detail is { } detail ? detail.Pick(r.Mesh, radius * pixelsPerUnitAtDepthOne / MathF.Max(depth, 0.01f)) : r.Mesh;
+                if (!single.TryGetValue(picked, out var mesh))
+                {
+                    mesh = GpuMesh.Of(Mesh.Combine(picked.Name, new MeshPart(picked, Matrix4x4.Identity))).Single;
+                    single.Add(picked, mesh);
+                }
+
+                draws.Add((mesh, r.SharedMaterial!, Matrix4x4.Transpose(r.Transform.LocalToWorldMatrix)));
+                Triangles += picked.TriangleCount;
             }
+
+            _draws = [.. draws];
         }
+
+        public long Triangles { get; }
+
+        public int DrawCalls => _draws.Length;
 
         public void Frame()
         {
-            RL.Raylib.BeginTextureMode(_target);
+            RL.Raylib.BeginDrawing();
             var bg = _camera.BackgroundColor;
             RL.Raylib.ClearBackground(new RL.Color(bg.R8, bg.G8, bg.B8, (byte)255));
             SceneRenderer.Begin3D(_camera);
@@ -212,14 +230,8 @@ internal static class RenderBench
 
             SceneRenderer.End3D();
             DrawUi();
-            RL.Raylib.EndTextureMode();
-
-            RL.Raylib.BeginDrawing();
-            RL.Raylib.DrawTextureRec(_target.Texture, new RL.Rectangle(0, 0, Width, -Height), Vector2.Zero, RL.Color.White);
             RL.Raylib.EndDrawing();
         }
-
-        public void Unload() => RL.Raylib.UnloadRenderTexture(_target);
 
         private static void DrawUi()
         {
@@ -227,15 +239,16 @@ internal static class RenderBench
             for (var i = 0; i < BenchScene.UiCount - BenchScene.TextCount; i++)
             {
                 var (anchor, size) = BenchScene.UiSlot(i);
-                var x = (anchor.X * Width) - (size.X * scale / 2f);
-                var y = ((1f - anchor.Y) * Height) - (size.Y * scale / 2f);
-                RL.Raylib.DrawRectangleV(new Vector2(x, y), size * scale, new RL.Color(255, 255, 255, 204));
+                RL.Raylib.DrawRectangleV(ToScreen(anchor) - (size * scale / 2f), size * scale, new RL.Color(255, 255, 255, 204));
             }
 
             for (var i = 0; i < BenchScene.TextCount; i++)
             {
-                RL.Raylib.DrawText("Score 1234", (Width / 2) - 60, (int)((0.05f + (i * 0.05f)) * Height), 24, RL.Color.White);
+                var at = ToScreen(BenchScene.TextSlot(i));
+                RL.Raylib.DrawText("Score 1234", (int)at.X - 60, (int)at.Y - 12, 24, RL.Color.White);
             }
         }
+
+        private static Vector2 ToScreen(Vector2 anchor) => new(anchor.X * Width, (1f - anchor.Y) * Height);
     }
 }

@@ -29,7 +29,12 @@ internal sealed class LevelCheckBot : IInputSource
     private const float Patience = 6f;
 
     private readonly LevelCheckAim _aim = new();
+    private readonly PhysicsPhaseTimes? _physicsTimes;
+
     private bool _tap;
+
+    /// <summary>A bot whose runs add their physics phase times to <paramref name="physicsTimes"/> when given.</summary>
+    public LevelCheckBot(PhysicsPhaseTimes? physicsTimes = null) => _physicsTimes = physicsTimes;
 
     public Vector2 PointerPosition { get; private set; }
 
@@ -53,6 +58,7 @@ internal sealed class LevelCheckBot : IInputSource
         runtime.Settings.SetInt("playAreaHandHelp", 1);
         GameContent.Register(runtime);
         runtime.Scenes.LoadNow(GameScene.Name);
+        PhysicsWorld.Get(runtime).PhaseTimes = _physicsTimes;
         try
         {
             return Run(runtime, levelIndex, design);

@@ -17,12 +17,17 @@ internal sealed class LevelCheckOption : IGameOption
         HelpName = "N",
     };
 
+    private readonly Option<bool> _physicsTimings = new("--physics-timings")
+    {
+        Description = "With --check-levels: after the summary, print where the physics steps' time went (the engine's work against the library's step)",
+    };
+
     public LevelCheckOption()
     {
         _generated.CustomParser = r => HostCommandLine.ParseWhole(r, min: 0);
     }
 
-    public IEnumerable<Option> Options => [_check, _generated];
+    public IEnumerable<Option> Options => [_check, _generated, _physicsTimings];
 
     public int? Apply(ParseResult parsed)
     {
@@ -37,7 +42,13 @@ internal sealed class LevelCheckOption : IGameOption
         Log.ConsoleLevel = LogLevel.Warning;
         try
         {
-            var results = LevelCheckRun.Run(Console.Out, parsed.GetValue(_generated) ?? LevelCheckRun.GeneratedCount);
+            var times = parsed.GetValue(_physicsTimings) ? new PhysicsPhaseTimes(TimeProvider.System) : null;
+            var results = LevelCheckRun.Run(Console.Out, parsed.GetValue(_generated) ?? LevelCheckRun.GeneratedCount, times);
+            if (times != null)
+            {
+                LevelCheckReport.WritePhysicsTimes(Console.Out, times);
+            }
+
             if (logged)
             {
                 Console.Out.WriteLine("full log: " + logPath);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Cannonade.Engine;
 
 namespace Cannonade.LevelCheck;
 
@@ -33,6 +34,10 @@ internal static class LevelCheckReport
         var failed = results.Count(r => !r.Passed);
         output.WriteLine(failed == 0 ? "level check passed" : $"level check FAILED: {failed} level(s) not won");
     }
+
+    /// <summary>One line of phase times in seconds and the engine-over-library ratio.</summary>
+    public static void WritePhysicsTimes(TextWriter output, PhysicsPhaseTimes t) =>
+        output.WriteLine(string.Create(Invariant, $"physics  {t.Steps} steps: library {t.Library.TotalSeconds:0.00}s, sync {t.Sync.TotalSeconds:0.00}s, forces {t.Forces.TotalSeconds:0.00}s, write-back {t.WriteBack.TotalSeconds:0.00}s, events {t.Events.TotalSeconds:0.00}s; engine/library {t.EngineOverLibrary:0.000}"));
 
     private static void Totals(TextWriter output, string kind, List<LevelCheckResult> results)
     {

@@ -1,3 +1,4 @@
+using Cannonade.Engine;
 using Cannonade.Levels;
 
 namespace Cannonade.LevelCheck;
@@ -13,7 +14,7 @@ internal static class LevelCheckRun
     public const int GeneratedCount = 100;
 
     /// <summary>Checks and plays every level; returns the results in level order.</summary>
-    public static List<LevelCheckResult> Run(TextWriter output, int generatedCount = GeneratedCount)
+    public static List<LevelCheckResult> Run(TextWriter output, int generatedCount = GeneratedCount, PhysicsPhaseTimes? physicsTimes = null)
     {
         var authored = LevelCatalogue.Shipped.Levels.Count;
         var levels = new List<(string File, LevelDesign? Design, IReadOnlyList<LevelProblem> Problems)>();
@@ -40,7 +41,7 @@ internal static class LevelCheckRun
             {
                 var result = design == null
                     ? new LevelCheckResult(results.Count + 1, file, LevelCheckOutcome.Invalid, 0, 0, 0, 0, 0f, problems, [])
-                    : new LevelCheckBot().Play(playIndex, design, folder);
+                    : new LevelCheckBot(physicsTimes).Play(playIndex, design, folder);
                 playIndex += design == null ? 0 : 1;
                 results.Add(result with { LevelNumber = results.Count + 1 });
                 LevelCheckReport.WriteLine(output, results[^1]);

@@ -62,7 +62,7 @@ public sealed class Element : Behaviour, ITriggerEnterHandler, ITriggerStayHandl
     // A ball's proximity zone frees the elements of a moving table for as long as it lingers.
     public void OnTriggerStay(Collider other)
     {
-        if (other.GameObject.Layer == Layers.NameToLayer("Ball") && Transform.Parent?.GetComponent<MovableTable>() is { } table)
+        if (other.GameObject.Layer == Layers.Ball && Transform.Parent?.GetComponent<MovableTable>() is { } table)
         {
             table.UnFreezElements();
         }

@@ -23,6 +23,8 @@ internal static class ClassWideSlots
         ServicesHub.instance = null;
         AuthoredServices.ConfigUrl = string.Empty;
         AuthoredServices.PromoBase = AuthoredServices.DefaultPromoBase;
+        GameEnumsData.showAdFromIndex = 1;
+        SimulatedAdSettings.Current = new SimulatedAdSettings();
         DesktopPermissions.Answer = PermissionAnswer.Granted;
         AudioListener.Volume = 1f;
 

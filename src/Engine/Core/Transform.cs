@@ -40,6 +40,9 @@ public class Transform : Component
         }
     }
 
+    /// <summary>Called whenever this transform or an ancestor changes: physics marks the body it feeds for its next step.</summary>
+    internal Action? Changed { get; set; }
+
     /// <summary>Raised whenever this transform or an ancestor changes; physics uses it to resync bodies.</summary>
     internal ulong ChangeStamp { get; private set; } = ++s_changeCounter;
 
@@ -328,6 +331,7 @@ public class Transform : Component
     {
         _worldDirty = true;
         ChangeStamp = stamp;
+        Changed?.Invoke();
         foreach (var child in _children)
         {
             child.MarkChanged(stamp);

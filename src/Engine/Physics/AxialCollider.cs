@@ -52,6 +52,17 @@ public abstract class AxialCollider : Collider
         return CreateShape(AtLeastTiny(_radius * across), _height * along);
     }
 
+    internal sealed override bool TryResize(RigidBodyShape primitive, Vector3 scale, out Quaternion axis)
+    {
+        var (along, across) = AxisScales.Split(scale, _direction);
+        axis = AxisScales.TurnFromY(_direction);
+        ResizeShape(primitive, AtLeastTiny(_radius * across), _height * along);
+        return true;
+    }
+
     /// <summary>The shape for a scaled radius and a scaled full length.</summary>
     private protected abstract RigidBodyShape CreateShape(float radius, float length);
+
+    /// <summary>Gives a shape from <see cref="CreateShape"/> a new scaled radius and full length.</summary>
+    private protected abstract void ResizeShape(RigidBodyShape shape, float radius, float length);
 }

@@ -8,17 +8,36 @@ namespace Cannonade.Engine;
 /// One library body and the colliders whose shapes sit on it: a <see cref="Rigidbody"/>'s body, or the
 /// static body of one collider that has no rigid body above it.
 /// </summary>
-internal sealed class BodyLink(PhysicsWorld world, RigidBody body, Transform transform, Rigidbody? owner)
+internal sealed class BodyLink
 {
-    public PhysicsWorld World { get; } = world;
+    public BodyLink(PhysicsWorld world, RigidBody body, Transform transform, Rigidbody? owner)
+    {
+        World = world;
+        Body = body;
+        Transform = transform;
+        Owner = owner;
+        MarkDue = () => Due = true;
+        transform.Changed += MarkDue;
+    }
 
-    public RigidBody Body { get; } = body;
+    public PhysicsWorld World { get; }
+
+    public RigidBody Body { get; }
 
     /// <summary>The transform the body follows and, when dynamic, writes back.</summary>
-    public Transform Transform { get; } = transform;
+    public Transform Transform { get; }
 
     /// <summary>The rigid body component, or null for a static collider's body.</summary>
-    public Rigidbody? Owner { get; } = owner;
+    public Rigidbody? Owner { get; }
+
+    /// <summary>
+    /// To be visited by the next step's sync and forces: new, awake or just fallen asleep, driven, or its
+    /// transform, a collider's transform, a queued force or move changed. Sleeping and static bodies left alone cost nothing.
+    /// </summary>
+    public bool Due { get; set; } = true;
+
+    /// <summary>Sets <see cref="Due"/>; hung on the transforms this link follows.</summary>
+    public Action MarkDue { get; }
 
     public List<Collider> Colliders { get; } = [];
 
@@ -45,6 +64,9 @@ internal sealed class BodyLink(PhysicsWorld world, RigidBody body, Transform tra
 
     /// <summary>Follows its transform by velocity (static colliders and kinematic bodies) instead of being simulated.</summary>
     public bool IsDriven => Owner == null || Owner.IsKinematic;
+
+    /// <summary>Stops following the transform once the body has left the world.</summary>
+    public void Release() => Transform.Changed -= MarkDue;
 
     /// <summary>Mass and inertia from the solid colliders only: a trigger volume must not make a body heavy or slow to turn.</summary>
     public void UpdateMass()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 
 namespace Cannonade.Engine;
 
@@ -24,5 +25,13 @@ public sealed class BoxCollider : Collider
         axis = Quaternion.Identity;
         var s = _size * scale;
         return new BoxShape(AtLeastTiny(s.X), AtLeastTiny(s.Y), AtLeastTiny(s.Z));
+    }
+
+    internal override bool TryResize(RigidBodyShape primitive, Vector3 scale, out Quaternion axis)
+    {
+        axis = Quaternion.Identity;
+        var s = _size * scale;
+        ((BoxShape)primitive).Size = new JVector(AtLeastTiny(s.X), AtLeastTiny(s.Y), AtLeastTiny(s.Z));
+        return true;
     }
 }

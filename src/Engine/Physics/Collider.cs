@@ -84,6 +84,16 @@ public abstract class Collider : Component
     /// </summary>
     internal abstract RigidBodyShape CreatePrimitive(Vector3 scale, out Quaternion axis);
 
+    /// <summary>
+    /// Gives <paramref name="primitive"/>, made by <see cref="CreatePrimitive"/> and out of the world, the size it
+    /// would be made with at <paramref name="scale"/>; false when this kind of shape cannot change size.
+    /// </summary>
+    internal virtual bool TryResize(RigidBodyShape primitive, Vector3 scale, out Quaternion axis)
+    {
+        axis = Quaternion.Identity;
+        return false;
+    }
+
     /// <summary>Rebuilds the shape after a size change, when in the world.</summary>
     protected void Rebuild() => Link?.World.RebuildShape(this);
 

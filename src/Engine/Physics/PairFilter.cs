@@ -5,7 +5,8 @@ namespace Cannonade.Engine;
 
 /// <summary>
 /// Decides, before the library tests two shapes, whether they may touch: the layer matrix, and triggers, which
-/// never touch but whose candidate overlaps are handed to the trigger tracker.
+/// never touch but whose candidate overlaps are handed to the trigger tracker when a behaviour can hear them (a
+/// handler added while an overlap lasts hears of it once the broad phase reports the pair again).
 /// </summary>
 internal sealed class PairFilter(PhysicsWorld world, TriggerTracker triggers) : IBroadPhaseFilter
 {
@@ -30,7 +31,8 @@ internal sealed class PairFilter(PhysicsWorld world, TriggerTracker triggers) : 
 
         if (a.IsTrigger || b.IsTrigger)
         {
-            if (a.Link!.Owner != null || b.Link!.Owner != null)
+            // Overlaps nobody listens to are not tracked: a ball's zone sweeping the table would cost a test every step.
+            if ((a.Link!.Owner != null || b.Link!.Owner != null) && (HearsTriggers(a) || HearsTriggers(b)))
             {
                 triggers.AddCandidate(new TriggerPair(a, b));
             }
@@ -39,5 +41,23 @@ internal sealed class PairFilter(PhysicsWorld world, TriggerTracker triggers) : 
         }
 
         return true;
+    }
+
+    /// <summary>Whether trigger events of <paramref name="c"/> reach a handler: on its object, or on its body's object.</summary>
+    private static bool HearsTriggers(Collider c) =>
+        HasTriggerHandler(c.GameObject) || (c.AttachedRigidbody?.GameObject is { } body && HasTriggerHandler(body));
+
+    private static bool HasTriggerHandler(GameObject go)
+    {
+        var components = go.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is ITriggerEnterHandler or ITriggerStayHandler or ITriggerExitHandler)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }

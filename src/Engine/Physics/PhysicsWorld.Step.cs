@@ -20,6 +20,12 @@ public sealed partial class PhysicsWorld
     /// <inheritdoc />
     public void Step(float dt)
     {
+        if (PhaseTimes is { } times)
+        {
+            TimedStep(dt, times);
+            return;
+        }
+
         SyncFromTransforms(dt);
         SwitchOffFailed();
         ApplyForces(dt);
@@ -28,11 +34,42 @@ public sealed partial class PhysicsWorld
         DeliverEvents();
     }
 
+    private void TimedStep(float dt, PhysicsPhaseTimes times)
+    {
+        var clock = times.Clock;
+        var start = clock.GetTimestamp();
+        SyncFromTransforms(dt);
+        SwitchOffFailed();
+        var synced = clock.GetTimestamp();
+        ApplyForces(dt);
+        var forced = clock.GetTimestamp();
+        Jitter.Step(dt, multiThread: false);
+        var stepped = clock.GetTimestamp();
+        WriteBack();
+        var written = clock.GetTimestamp();
+        DeliverEvents();
+        times.Add(start, synced, forced, stepped, written, clock.GetTimestamp());
+    }
+
     private void SyncFromTransforms(float dt)
     {
+        // Bodies woken by code since the last step (a velocity set, a wake-up) are due as well.
+        foreach (var body in Jitter.RigidBodies.Active)
+        {
+            if (body.Tag is BodyLink awake)
+            {
+                awake.Due = true;
+            }
+        }
+
         for (var i = 0; i < _links.Count; i++)
         {
             var link = _links[i];
+            if (!link.Due)
+            {
+                continue;
+            }
+
             try
             {
                 SyncBody(link, dt);
@@ -213,6 +250,11 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < _links.Count; i++)
         {
             var link = _links[i];
+            if (!link.Due)
+            {
+                continue;
+            }
+
             var rb = link.Owner;
             var body = link.Body;
             if (rb != null && rb.HasPendingForces)
@@ -238,16 +280,17 @@ public sealed partial class PhysicsWorld
                     body.EnableCcd = sweep;
                 }
             }
+
+            // Awake now, it may fall asleep in this step and must be noted once more; driven, it must be stopped.
+            link.Due = body.IsActive || link.IsDriving || link.WritesDrivenPose;
         }
     }
 
     private void WriteBack()
     {
-        for (var i = 0; i < _links.Count; i++)
+        foreach (var body in Jitter.RigidBodies.Active)
         {
-            var link = _links[i];
-            var rb = link.Owner;
-            if (rb == null || (rb.IsKinematic && !link.WritesDrivenPose) || !link.Body.IsActive)
+            if (body.Tag is not BodyLink { Owner: { } rb } link || (rb.IsKinematic && !link.WritesDrivenPose))
             {
                 continue;
             }

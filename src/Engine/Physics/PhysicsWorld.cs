@@ -95,6 +95,9 @@ public sealed partial class PhysicsWorld : IPhysicsStage
         }
     }
 
+    /// <summary>Where the steps' time goes, when set; null (the default) measures nothing.</summary>
+    public PhysicsPhaseTimes? PhaseTimes { get; set; }
+
     /// <summary>Bodies in the world, static colliders' bodies included.</summary>
     public int BodyCount => _links.Count;
 
@@ -165,6 +168,7 @@ public sealed partial class PhysicsWorld : IPhysicsStage
         }
 
         link.Colliders.Clear();
+        link.Release();
         Jitter.Remove(link.Body);
         foreach (var c in _scratch)
         {
@@ -199,9 +203,10 @@ public sealed partial class PhysicsWorld : IPhysicsStage
     internal void RebuildShape(Collider c)
     {
         var link = c.Link!;
-        link.Body.RemoveShape(c.Shape!, MassInertiaUpdateMode.Preserve);
-        _shapeOwners.Remove(c.Shape!.ShapeId);
-        PlaceShape(c, link);
+        var old = c.Shape!;
+        link.Body.RemoveShape(old, MassInertiaUpdateMode.Preserve);
+        _shapeOwners.Remove(old.ShapeId);
+        PlaceShape(c, link, old);
     }
 
     private void DetachCollider(Collider c)
@@ -216,6 +221,7 @@ public sealed partial class PhysicsWorld : IPhysicsStage
         if (link.Owner == null)
         {
             _links.Remove(link);
+            link.Release();
             Jitter.Remove(link.Body);
         }
         else
@@ -235,6 +241,11 @@ public sealed partial class PhysicsWorld : IPhysicsStage
 
     private void ForgetShape(Collider c)
     {
+        if (c.Transform != c.Link!.Transform)
+        {
+            c.Transform.Changed -= c.Link.MarkDue;
+        }
+
         _shapeOwners.Remove(c.Shape!.ShapeId);
         c.Shape = null;
         c.Link = null;
@@ -244,14 +255,24 @@ public sealed partial class PhysicsWorld : IPhysicsStage
     {
         c.Link = link;
         link.Colliders.Add(c);
+        link.Due = true;
+        if (c.Transform != link.Transform)
+        {
+            // A collider on a child object moves on its body without the body's transform changing.
+            c.Transform.Changed += link.MarkDue;
+        }
+
         PlaceShape(c, link);
     }
 
-    /// <summary>Builds the collider's shape from the transforms as they are and puts it on the body.</summary>
-    private void PlaceShape(Collider c, BodyLink link)
+    /// <summary>
+    /// Builds the collider's shape from the transforms as they are and puts it on the body; a shape just taken off
+    /// is made over when it can be, so a scaling object allocates nothing.
+    /// </summary>
+    private void PlaceShape(Collider c, BodyLink link, RigidBodyShape? old = null)
     {
         var pose = PoseOnBody(c, link);
-        var shape = BuildShape(c, pose);
+        var shape = old != null && ShapeReuse.TryMakeOver(c, old, pose) ? old : BuildShape(c, pose);
         link.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         c.Shape = shape;
         c.BuiltPose = pose;

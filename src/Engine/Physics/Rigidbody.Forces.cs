@@ -37,6 +37,7 @@ public sealed partial class Rigidbody
         }
 
         HasPendingForces = true;
+        Link?.MarkDue();
     }
 
     /// <summary>Adds a force in the body's own axes, turned into world axes with the rotation it has now.</summary>
@@ -65,6 +66,7 @@ public sealed partial class Rigidbody
         }
 
         HasPendingForces = true;
+        Link?.MarkDue();
     }
 
     /// <summary>Adds a torque in the body's own axes.</summary>

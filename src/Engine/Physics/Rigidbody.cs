@@ -172,10 +172,18 @@ public sealed partial class Rigidbody : Component
     /// Moves the body to a world position in the next step: a kinematic body travels there (pushing what is in
     /// the way), a dynamic body is placed there.
     /// </summary>
-    public void MovePosition(Vector3 position) => PendingPosition = position;
+    public void MovePosition(Vector3 position)
+    {
+        PendingPosition = position;
+        Link?.MarkDue();
+    }
 
     /// <summary>Turns the body to a world rotation in the next step, like <see cref="MovePosition"/>.</summary>
-    public void MoveRotation(Quaternion rotation) => PendingRotation = Quaternion.Normalize(rotation);
+    public void MoveRotation(Quaternion rotation)
+    {
+        PendingRotation = Quaternion.Normalize(rotation);
+        Link?.MarkDue();
+    }
 
     /// <summary>
     /// The pose to draw at <paramref name="alpha"/> (0..1, the fraction of a step past the last one, from

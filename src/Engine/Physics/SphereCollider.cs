@@ -24,4 +24,11 @@ public sealed class SphereCollider : Collider
         axis = Quaternion.Identity;
         return new SphereShape(AtLeastTiny(_radius * MaxOf(scale.X, scale.Y, scale.Z)));
     }
+
+    internal override bool TryResize(RigidBodyShape primitive, Vector3 scale, out Quaternion axis)
+    {
+        axis = Quaternion.Identity;
+        ((SphereShape)primitive).Radius = AtLeastTiny(_radius * MaxOf(scale.X, scale.Y, scale.Z));
+        return true;
+    }
 }

@@ -1,20 +1,23 @@
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
 namespace Cannonade.Engine;
 
 /// <summary>
 /// Turns the broad phase's trigger candidates into enter, stay and exit events. Pairs that overlapped last step
-/// are tested again even when the broad phase skips them (a sleeping body stays inside its trigger).
+/// are tested again even when the broad phase skips them (a sleeping body stays inside its trigger); a pair whose
+/// shapes have not moved since they were found overlapping still overlaps, without a new test.
 /// </summary>
 internal sealed class TriggerTracker
 {
     private readonly List<TriggerPair> _candidates = [];
     private readonly HashSet<TriggerPair> _candidateSet = [];
     private List<TriggerPair> _overlaps = [];
-    private HashSet<TriggerPair> _overlapSet = [];
+    private Dictionary<TriggerPair, PairPoses> _overlapSet = [];
     private List<TriggerPair> _nextOverlaps = [];
-    private HashSet<TriggerPair> _nextSet = [];
+    private Dictionary<TriggerPair, PairPoses> _nextSet = [];
 
     public void AddCandidate(TriggerPair pair)
     {
@@ -34,20 +37,27 @@ internal sealed class TriggerTracker
 
         foreach (var pair in _candidates)
         {
-            if (!InWorld(pair) || !Overlaps(pair))
+            if (!InWorld(pair))
+            {
+                continue;
+            }
+
+            var poses = PairPoses.Of(pair);
+            var wasOverlapping = _overlapSet.TryGetValue(pair, out var found);
+            if (!(wasOverlapping && poses.SameAs(found)) && !Overlaps(poses))
             {
                 continue;
             }
 
             _nextOverlaps.Add(pair);
-            _nextSet.Add(pair);
-            events.Add(new TriggerEvent(pair, _overlapSet.Contains(pair) ? TriggerPhase.Stay : TriggerPhase.Enter));
+            _nextSet.Add(pair, poses);
+            events.Add(new TriggerEvent(pair, wasOverlapping ? TriggerPhase.Stay : TriggerPhase.Enter));
         }
 
         foreach (var pair in _overlaps)
         {
             // A collider that left the world ends its overlaps silently.
-            if (!_nextSet.Contains(pair) && InWorld(pair))
+            if (!_nextSet.ContainsKey(pair) && InWorld(pair))
             {
                 events.Add(new TriggerEvent(pair, TriggerPhase.Exit));
             }
@@ -63,17 +73,34 @@ internal sealed class TriggerTracker
 
     private static bool InWorld(TriggerPair pair) => pair.A.Shape != null && pair.B.Shape != null;
 
-    private static bool Overlaps(TriggerPair pair)
+    private static bool Overlaps(in PairPoses p) =>
+        NarrowPhase.Overlap(p.ShapeA, p.ShapeB, in p.OrientationA, in p.OrientationB, in p.PositionA, in p.PositionB);
+
+    /// <summary>The two shapes of a pair and their bodies' poses, as the overlap test reads them.</summary>
+    private readonly struct PairPoses(RigidBodyShape shapeA, RigidBodyShape shapeB, RigidBody bodyA, RigidBody bodyB)
     {
-        var shapeA = pair.A.Shape!;
-        var shapeB = pair.B.Shape!;
-        var bodyA = pair.A.Link!.Body;
-        var bodyB = pair.B.Link!.Body;
-        JQuaternion orientationA = bodyA.Orientation;
-        JQuaternion orientationB = bodyB.Orientation;
-        JVector positionA = bodyA.Position;
-        JVector positionB = bodyB.Position;
-        return NarrowPhase.Overlap(in shapeA, in shapeB, in orientationA, in orientationB, in positionA, in positionB);
+        public readonly RigidBodyShape ShapeA = shapeA;
+        public readonly RigidBodyShape ShapeB = shapeB;
+
+        // A shape made over in place keeps its object but takes a new identifier.
+        public readonly ulong ShapeIdA = shapeA.ShapeId;
+        public readonly ulong ShapeIdB = shapeB.ShapeId;
+        public readonly JQuaternion OrientationA = bodyA.Orientation;
+        public readonly JQuaternion OrientationB = bodyB.Orientation;
+        public readonly JVector PositionA = bodyA.Position;
+        public readonly JVector PositionB = bodyB.Position;
+
+        public static PairPoses Of(TriggerPair pair) => new(pair.A.Shape!, pair.B.Shape!, pair.A.Link!.Body, pair.B.Link!.Body);
+
+        /// <summary>Bit for bit the same inputs, so the overlap test would give the same answer.</summary>
+        public bool SameAs(in PairPoses other) =>
+            ShapeIdA == other.ShapeIdA && ShapeIdB == other.ShapeIdB &&
+            Same(PositionA, other.PositionA) && Same(PositionB, other.PositionB) &&
+            Same(OrientationA, other.OrientationA) && Same(OrientationB, other.OrientationB);
+
+        private static bool Same(JVector a, JVector b) => a.X == b.X && a.Y == b.Y && a.Z == b.Z;
+
+        private static bool Same(JQuaternion a, JQuaternion b) => a.X == b.X && a.Y == b.Y && a.Z == b.Z && a.W == b.W;
     }
 }
 

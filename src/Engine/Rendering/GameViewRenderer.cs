@@ -16,6 +16,9 @@ internal sealed class GameViewRenderer(Runtime runtime) : IFrameStage
     private EdgeSmoothing? _smoothing;
     private bool _smoothingTried;
 
+    /// <summary>The 3D pass, for its draw counts.</summary>
+    internal SceneRenderer Scene => _scene;
+
     public int Width => _target.Texture.Width;
 
     /// <summary>Draws single objects into pictures with the scene's shader.</summary>

@@ -36,6 +36,12 @@ internal sealed class SceneRenderer
 
     public LitShader Shader => _shader;
 
+    /// <summary>Mesh draw calls of the last frame (an instanced call counts once).</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Triangles of the meshes drawn in the last frame, every instance counted.</summary>
+    public long Triangles { get; private set; }
+
     /// <summary>
     /// Picks what the camera sees for a target <paramref name="targetHeight"/> pixels high and, with
     /// <paramref name="shadows"/>, draws the shadow map; call outside any render target, before <see cref="Draw"/>.
@@ -73,6 +79,8 @@ internal sealed class SceneRenderer
 
         var bg = camera.BackgroundColor;
         RL.Raylib.ClearBackground(new RL.Color(bg.R8, bg.G8, bg.B8, (byte)255));
+        DrawCalls = 0;
+        Triangles = 0;
         Begin3D(camera);
         _shader.SetScene(world.MainLight, world.Settings);
         _shader.SetShadows(_shadowed ? _shadowMap : null);
@@ -214,6 +222,8 @@ internal sealed class SceneRenderer
 
             _shader.SetMaterial(batch.Material);
             var gpu = GpuMesh.Of(batch.Mesh);
+            DrawCalls++;
+            Triangles += (long)batch.Mesh.TriangleCount * batch.Count;
             if (batch.Count == 1)
             {
                 _shader.UseInstancing(false);
@@ -242,6 +252,8 @@ internal sealed class SceneRenderer
         {
             var k = _transparentOrder[i];
             _shader.SetMaterial(_transparentMaterials[k]);
+            DrawCalls++;
+            Triangles += _transparent[k].TriangleCount;
             RL.Raylib.DrawMesh(GpuMesh.Of(_transparent[k]).Single, _shader.Material, _transparentMatrices[k]);
         }
 

@@ -33,6 +33,48 @@ public sealed class ColliderShapeTests
         Assert.Equal(z, 10f - Hit(-Vector3.UnitZ), 3);
     }
 
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Colliders_rescaled_step_after_step_measure_their_scale_of_the_moment(string kind, Vector3 scale, float x, float y, float z)
+    {
+        var rt = new Runtime(1);
+        var go = Build(kind);
+
+        // Shrinking, then growing past and back, as a pulsing fixture does.
+        foreach (var factor in new[] { 0.5f, 0.3f, 1.2f, 1f })
+        {
+            go.Transform.LocalScale = scale * factor;
+            Run(rt, 1);
+
+            Assert.Equal(x * factor, 10f - Hit(-Vector3.UnitX), 3);
+            Assert.Equal(y * factor, 10f - Hit(-Vector3.UnitY), 3);
+            Assert.Equal(z * factor, 10f - Hit(-Vector3.UnitZ), 3);
+        }
+    }
+
+    [Fact]
+    public void A_child_collider_slid_onto_its_body_and_off_again_is_found_where_it_is()
+    {
+        var rt = new Runtime(1);
+        var body = new GameObject("body");
+        body.AddComponent<Rigidbody>().IsKinematic = true;
+        var child = new GameObject("child");
+        child.Transform.SetParent(body.Transform, false);
+        child.Transform.LocalPosition = new Vector3(0f, 0f, 2f);
+        var box = child.AddComponent<BoxCollider>();
+
+        foreach (var z in new[] { 0f, 3f, 1f })
+        {
+            child.Transform.LocalPosition = new Vector3(0f, 0f, z);
+            child.Transform.LocalScale = new Vector3(1f + z);
+            Run(rt, 1);
+
+            Assert.True(Engine.Physics.Raycast(new Ray(new Vector3(-10f, 0f, z), Vector3.UnitX), out var hit));
+            Assert.Same(box, hit.Collider);
+            Assert.Equal(10f - (0.5f * (1f + z)), hit.Distance, 3);
+        }
+    }
+
     [Fact]
     public void A_centre_offsets_the_shape_in_scaled_local_axes()
     {

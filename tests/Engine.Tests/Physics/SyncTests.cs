@@ -42,6 +42,68 @@ public sealed class SyncTests
         }
     }
 
+    public static TheoryData<string> WaysToStirASleeper => ["placed", "pushed", "thrown", "carried by its parent"];
+
+    /// <summary>Sleeping bodies are left out of the step's walks until something reaches them: each of these must.</summary>
+    [Theory]
+    [MemberData(nameof(WaysToStirASleeper))]
+    public void Code_reaches_a_body_that_has_fallen_asleep(string way)
+    {
+        var rt = new Runtime(1);
+        Box("floor", new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f));
+        var holder = new GameObject("holder");
+        var box = Box("box", new Vector3(0f, 0.5f, 0f), Vector3.One, dynamic: true);
+        box.Transform.SetParent(holder.Transform);
+        var body = box.GetComponent<Rigidbody>()!;
+        RunSeconds(rt, 2f);
+        Assert.True(body.IsSleeping, "the box came to rest");
+        var rest = box.Transform.Position;
+
+        switch (way)
+        {
+            case "placed":
+                box.Transform.Position = rest + new Vector3(3f, 0f, 0f);
+                break;
+            case "pushed":
+                body.AddForce(new Vector3(0f, 8f, 0f), ForceMode.VelocityChange);
+                break;
+            case "thrown":
+                body.Velocity = new Vector3(0f, 8f, 0f);
+                break;
+            default:
+                holder.Transform.Position = new Vector3(0f, 0f, 3f);
+                break;
+        }
+
+        Run(rt, 10);
+
+        Assert.True(Vector3.Distance(rest, box.Transform.Position) > 0.5f, $"{way}: still at {box.Transform.Position}");
+
+        // The body went along, not only the transform.
+        Assert.True(Engine.Physics.Raycast(new Ray(box.Transform.Position + new Vector3(0f, 10f, 0f), -Vector3.UnitY), out var hit));
+        Assert.Same(box.GetComponent<BoxCollider>(), hit.Collider);
+    }
+
+    [Fact]
+    public void A_collider_on_a_child_moved_while_its_body_sleeps_moves_on_the_body()
+    {
+        var rt = new Runtime(1);
+        Box("floor", new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f));
+        var box = Box("box", new Vector3(0f, 0.5f, 0f), Vector3.One, dynamic: true);
+        var fin = new GameObject("fin");
+        fin.Transform.SetParent(box.Transform, false);
+        fin.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
+        fin.AddComponent<BoxCollider>().Size = new Vector3(0.2f, 1f, 0.2f);
+        RunSeconds(rt, 2f);
+        Assert.True(box.GetComponent<Rigidbody>()!.IsSleeping, "the box came to rest");
+
+        fin.Transform.LocalPosition = new Vector3(0f, 3f, 0f);
+        Run(rt, 1);
+
+        Assert.True(Engine.Physics.Raycast(new Ray(new Vector3(-10f, 3.5f, 0f), Vector3.UnitX), out var hit));
+        Assert.Same(fin.GetComponent<BoxCollider>(), hit.Collider);
+    }
+
     [Fact]
     public void Moving_a_parent_carries_its_child_bodies()
     {

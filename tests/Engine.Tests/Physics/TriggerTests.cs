@@ -71,6 +71,57 @@ public sealed class TriggerTests
         Assert.Single(recorder.Exits);
     }
 
+    public static TheoryData<string> Listeners => ["volume", "ball", "ball's body above its collider"];
+
+    [Theory]
+    [MemberData(nameof(Listeners))]
+    public void Whichever_side_listens_hears_the_overlap_begin_and_end(string listener)
+    {
+        var rt = new Runtime(1);
+        var volume = Box("volume", Vector3.Zero, new Vector3(1f, 4f, 4f));
+        volume.GetComponent<BoxCollider>()!.IsTrigger = true;
+        var ball = new GameObject("ball");
+        ball.Transform.Position = new Vector3(-3f, 0f, 0f);
+        var body = ball.AddComponent<Rigidbody>();
+        body.UseGravity = false;
+        var shape = new GameObject("shape");
+        shape.Transform.SetParent(ball.Transform, false);
+        shape.AddComponent<SphereCollider>().Radius = 0.25f;
+        body.Velocity = new Vector3(6f, 0f, 0f);
+        var recorder = (listener switch
+        {
+            "volume" => volume,
+            "ball" => shape,
+            _ => ball,
+        }).AddComponent<EventRecorder>();
+
+        RunSeconds(rt, 1.5f);
+
+        Assert.Single(recorder.Enters);
+        Assert.Single(recorder.Exits);
+        Assert.InRange(recorder.Stays.Count, 13, 16);
+    }
+
+    [Fact]
+    public void A_volume_shrunk_away_from_a_sleeping_body_inside_it_sends_exit()
+    {
+        var rt = new Runtime(1);
+        var volume = Box("volume", new Vector3(0f, 1f, 0f), new Vector3(4f, 2f, 4f));
+        volume.GetComponent<BoxCollider>()!.IsTrigger = true;
+        var recorder = volume.AddComponent<EventRecorder>();
+        Box("floor", new Vector3(0f, -0.5f, 0f), new Vector3(10f, 1f, 10f));
+        var box = Box("box", new Vector3(1.5f, 0.5f, 0f), new Vector3(0.5f, 1f, 0.5f), dynamic: true);
+        RunSeconds(rt, 3f);
+        Assert.True(box.GetComponent<Rigidbody>()!.IsSleeping);
+        Assert.Single(recorder.Enters);
+
+        // Nothing moves but the volume's size: the overlap must be tested again, not remembered.
+        volume.Transform.LocalScale = new Vector3(0.5f, 1f, 0.5f);
+        Run(rt, 2);
+
+        Assert.Single(recorder.Exits);
+    }
+
     [Fact]
     public void Two_static_colliders_give_no_trigger_events()
     {

@@ -107,4 +107,52 @@ public class WindowDrawingTests
         Assert.Equal((20, 10), (picture.Width, picture.Height));
         Assert.All(picture.Pixels, b => Assert.Equal(0, b));
     }
+
+    [SkippableFact]
+    public void A_released_picture_frees_its_gpu_copy_and_uploads_afresh_when_drawn_again()
+    {
+        WindowTestScene.SkipWithoutDisplay();
+        var picture = new Texture2D(2, 2);
+        for (var i = 0; i < 4; i++)
+        {
+            picture.SetPixel(i % 2, i / 2, Color.Red);
+        }
+
+        MeshRenderer? wall = null;
+        var live = new List<int>();
+        var frame = 0;
+        Texture2D? last = null;
+        WindowTestScene.Run(
+            6,
+            h =>
+            {
+                frame++;
+                live.Add(GpuTextures.Live);
+                if (frame == 3)
+                {
+                    wall!.GameObject.SetActive(false);
+                    picture.ReleaseGpuCopy();
+                    live.Add(GpuTextures.Live);
+                }
+                else if (frame == 5)
+                {
+                    wall!.GameObject.SetActive(true);
+                }
+                else if (frame == 6)
+                {
+                    last = h.View.Capture();
+                }
+            },
+            () =>
+            {
+                Camera(Color.Black);
+                wall = WindowTestScene.Shape("Wall", Mesh.Quad, new Material { MainTexture = picture }, Vector3.Zero);
+                wall.Transform.LocalScale = new Vector3(4f);
+            });
+
+        // Frame 3 sees the copy made in frame 2, the release takes it away, and frame 6 sees a new one.
+        Assert.Equal(live[2] - 1, live[3]);
+        Assert.Equal(live[2], live[^1]);
+        Assert.True(Centre(last!, 0.5f, 0.5f).R8 > 200, $"drawn again it shows {Centre(last!, 0.5f, 0.5f)}");
+    }
 }
