@@ -93,4 +93,18 @@ public sealed class TimeMasterTests : IDisposable
         var packed = long.Parse(new SettingsStore(folder).GetString("LastSavedDate1"), System.Globalization.CultureInfo.InvariantCulture);
         Assert.Equal(BeforeSwitch.UtcTicks, DateTime.FromBinary(packed).ToUniversalTime().Ticks);
     }
+
+    [Fact]
+    public void The_boot_scenes_hub_object_saves_the_stamp_when_the_game_ends()
+    {
+        Cannonade.Scenes.ClassWideSlots.Reset();
+        var folder = Path.Combine(_fixture.Folder, "boot");
+        var loop = new GameLoop(new HostOptions { Headless = true, Frames = 3, DataDir = folder }, Cannonade.Scenes.GameContent.Register, _clock);
+        loop.Run(new HeadlessHost());
+        Assert.Same(TimeMaster.instance, GameObject.Find("AdManager")?.GetComponent<TimeMaster>());
+        Cannonade.Scenes.ClassWideSlots.Reset();
+
+        var packed = long.Parse(new SettingsStore(folder).GetString("LastSavedDate1"), System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(BeforeSwitch.UtcTicks, DateTime.FromBinary(packed).ToUniversalTime().Ticks);
+    }
 }
