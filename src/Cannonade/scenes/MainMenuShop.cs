@@ -16,6 +16,9 @@ internal static class MainMenuShop
     private const float PageWidth = 1000f;
     private const float PreviewSize = 1.5f;
 
+    // Clear of the banner strip along the bottom (320 × 50 at the canvas width).
+    private const float BoardBottom = 180f;
+
     private static readonly Color Slot = new(0.97f, 0.94f, 1f);
     private static readonly Color Tab = new(0.45f, 0.3f, 0.85f);
 
@@ -37,13 +40,13 @@ internal static class MainMenuShop
         shop.lockImage.SetActive(false);
         (shop.balls, shop.effect) = BuildPreviews(upgradeSet.Transform);
 
-        var board = UiKit.Panel("Board", page, UiKit.Bottom, new Vector2(0f, 470f), new Vector2(1040f, 880f), new Color(0.2f, 0.1f, 0.38f, 0.72f), 50);
-        var viewport = UiKit.Rect("Viewport", board.Transform, UiKit.Centre, new Vector2(0f, -10f), new Vector2(PageWidth, 840f));
+        var board = UiKit.Panel("Board", page, UiKit.Bottom, new Vector2(0f, BoardBottom + 410f), new Vector2(1040f, 820f), new Color(0.2f, 0.1f, 0.38f, 0.72f), 50);
+        var viewport = UiKit.Rect("Viewport", board.Transform, UiKit.Centre, new Vector2(0f, -10f), new Vector2(PageWidth, 780f));
         viewport.GameObject.AddComponent<RectMask>();
-        var strip = UiKit.Rect("BallsStrip", viewport, UiKit.Centre, Vector2.Zero, new Vector2(PageWidth, 840f));
+        var strip = UiKit.Rect("BallsStrip", viewport, UiKit.Centre, Vector2.Zero, new Vector2(PageWidth, 780f));
         shop.ballsSet = strip.GameObject;
         (shop.ballImage, shop.ballPriceText) = BuildBallButtons(strip, shop);
-        shop.highlightedEffect = UiKit.Picture("Highlight", page, UiKit.Centre, Vector2.Zero, new Vector2(280f, 250f), new Color(1f, 0.82f, 0.25f)).GameObject;
+        shop.highlightedEffect = UiKit.Picture("Highlight", page, UiKit.Centre, Vector2.Zero, new Vector2(280f, 236f), new Color(1f, 0.82f, 0.25f)).GameObject;
         shop.highlightedEffect.GetComponent<Image>()!.UsePanel(44);
         shop.canonsSet = BuildCannonTab(board.Transform);
         shop.canonsSet.SetActive(false);
@@ -109,20 +112,20 @@ internal static class MainMenuShop
         var pages = new RectTransform[(count + PerPage - 1) / PerPage];
         for (var p = 0; p < pages.Length; p++)
         {
-            pages[p] = UiKit.Rect("Page" + p, strip, UiKit.Centre, new Vector2(p * PageWidth, 0f), new Vector2(PageWidth, 840f));
+            pages[p] = UiKit.Rect("Page" + p, strip, UiKit.Centre, new Vector2(p * PageWidth, 0f), new Vector2(PageWidth, 780f));
         }
 
         for (var i = 0; i < count; i++)
         {
             var slot = i % PerPage;
-            var position = new Vector2(((slot % 3) - 1) * 315f, (1 - (slot / 3)) * 275f);
+            var position = new Vector2(((slot % 3) - 1) * 315f, (1 - (slot / 3)) * 258f);
             var number = i + 1;
             var button = UiFactory.CreateButton("Ball_" + number, pages[i / PerPage], Slot, onClick: () => shop.BallClicked(number));
             var image = button.GetComponent<Image>()!;
-            image.RectTransform.Place(UiKit.Centre, position, new Vector2(280f, 250f));
+            image.RectTransform.Place(UiKit.Centre, position, new Vector2(280f, 236f));
             image.UsePanel(40, PanelStyle.Glossy);
-            UiKit.Picture("Icon", image.Transform, UiKit.Centre, new Vector2(0f, 30f), new Vector2(160f, 160f), Color.White, BallLooks.Icon(i));
-            var row = UiKit.Rect("PriceRow", image.Transform, UiKit.Bottom, new Vector2(0f, 38f), new Vector2(260f, 60f));
+            UiKit.Picture("Icon", image.Transform, UiKit.Centre, new Vector2(0f, 28f), new Vector2(150f, 150f), Color.White, BallLooks.Icon(i));
+            var row = UiKit.Rect("PriceRow", image.Transform, UiKit.Bottom, new Vector2(0f, 34f), new Vector2(260f, 60f));
             var price = UiKit.Label("PriceText", row, UiKit.Centre, new Vector2(-28f, 0f), new Vector2(170f, 60f), " 0", 44f, UiKit.Ink);
             price.Wrap = false;
             UiKit.Picture("CoinIcon", row, UiKit.Centre, new Vector2(78f, 0f), new Vector2(52f, 52f), Color.White, Pictures.Icon(IconKind.Coin));
@@ -136,7 +139,7 @@ internal static class MainMenuShop
     // The one cannon, drawn once from the model the menu and the play scene use.
     private static GameObject BuildCannonTab(Transform board)
     {
-        var tab = UiKit.Rect("CannonsSet", board, UiKit.Centre, Vector2.Zero, new Vector2(PageWidth, 840f));
+        var tab = UiKit.Rect("CannonsSet", board, UiKit.Centre, Vector2.Zero, new Vector2(PageWidth, 780f));
         var (cannon, _, _) = GameSceneWorld.BuildCannon();
         cannon.SetActive(false);
         cannon.Transform.Position = Vector3.Zero;
@@ -152,10 +155,10 @@ internal static class MainMenuShop
         };
         var picture = ObjectPictures.Draw(cannon, view);
         GameObject.Destroy(cannon);
-        var card = UiKit.Panel("CannonCard", tab, UiKit.Centre, new Vector2(0f, 40f), new Vector2(520f, 620f), Slot, 50, PanelStyle.Framed);
+        var card = UiKit.Panel("CannonCard", tab, UiKit.Centre, new Vector2(0f, 40f), new Vector2(520f, 600f), Slot, 50, PanelStyle.Framed);
         UiKit.Picture("Cannon", card.Transform, UiKit.Centre, new Vector2(0f, 60f), new Vector2(460f, 460f), Color.White, picture);
         UiKit.Label("Name", card.Transform, UiKit.Bottom, new Vector2(0f, 70f), new Vector2(480f, 80f), "Classic Cannon", 48f, UiKit.Ink);
-        UiKit.Label("Equipped", tab, UiKit.Bottom, new Vector2(0f, 40f), new Vector2(600f, 70f), "Equipped", 44f, UiKit.Gold);
+        UiKit.Label("Equipped", tab, UiKit.Bottom, new Vector2(0f, 30f), new Vector2(600f, 70f), "Equipped", 44f, UiKit.Gold);
         return tab.GameObject;
     }
 
@@ -163,7 +166,7 @@ internal static class MainMenuShop
     {
         var button = UiFactory.CreateButton(name, board, UiKit.Orange, onClick: onClick);
         var image = button.GetComponent<Image>()!;
-        image.RectTransform.Place(UiKit.Centre, new Vector2(side * 485f, 440f), new Vector2(100f, 100f));
+        image.RectTransform.Place(UiKit.Centre, new Vector2(side * 485f, 410f), new Vector2(100f, 100f));
         image.UsePanel(46, PanelStyle.Glossy);
         var glyph = UiKit.Picture("Glyph", image.Transform, UiKit.Centre, Vector2.Zero, new Vector2(60f, 60f), Color.White, Pictures.Icon(IconKind.Play));
         glyph.Transform.LocalScale = new Vector3(side, 1f, 1f);

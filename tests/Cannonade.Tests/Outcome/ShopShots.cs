@@ -69,4 +69,56 @@ public sealed class ShopShots : IDisposable
         loop.Finish();
         Assert.True(File.Exists(Path.Combine(folder!, name + ".png")));
     }
+
+    public static TheoryData<string> HubShots => ["shop-video-overlay", "shop-toast"];
+
+    [SkippableTheory]
+    [MemberData(nameof(HubShots))]
+    public void HubShot(string name)
+    {
+        var folder = Environment.GetEnvironmentVariable("CANNONADE_SHOTS");
+        Skip.If(string.IsNullOrEmpty(folder) || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "set CANNONADE_SHOTS and a display");
+        ClassWideSlots.Reset();
+        Directory.CreateDirectory(folder!);
+        var data = Path.Combine(_data, name);
+        var store = new SettingsStore(data);
+        store.SetInt("firstTime", 1);
+        store.SetInt("totalCoins", 640);
+        store.Save();
+        var loop = new GameLoop(
+            new HostOptions { DataDir = data, ScreenshotPath = Path.Combine(folder!, name + ".png"), PauseOnFocusLoss = false, Reachable = true },
+            GameContent.Register);
+        loop.Start(new DesktopHost());
+        void RunFor(float seconds)
+        {
+            var end = Runtime.Current.Clock.RealtimeSinceStartup + seconds;
+            while (Runtime.Current.Clock.RealtimeSinceStartup < end)
+            {
+                loop.Step();
+            }
+        }
+
+        while (PageHandler.instance is not { IsAlive: true })
+        {
+            loop.Step();
+        }
+
+        AdHub.instance!.RunActions(Cannonade.Monetisation.AdManager.myPage.inGame, 1, null);
+        RunFor(1f);
+        PageHandler.instance.OpenPage(PageHandler.instance.ballSelection);
+        RunFor(0.5f);
+        BallSelectionPage.Instance!.GetCoinsClicked();
+        RunFor(name == "shop-toast" ? 5.4f : 2f);
+        if (name == "shop-toast")
+        {
+            Assert.True(Runtime.Current.Ui!.CentreOf("AdOverlay/Close") != null, "no close on the video");
+            var close = new ScriptedInput(Runtime.Current);
+            Runtime.Current.Input = close;
+            close.ClickOn(Runtime.Current.Clock.FrameCount + 1, "AdOverlay/Close");
+            RunFor(0.6f);
+        }
+
+        loop.Finish();
+        Assert.True(File.Exists(Path.Combine(folder!, name + ".png")));
+    }
 }
