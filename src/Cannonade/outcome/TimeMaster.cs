@@ -33,6 +33,7 @@ public sealed class TimeMaster : Behaviour
     {
         instance = this;
         saveLocation = "LastSavedDate1";
+        Runtime.Current.DumpTimeSettings.Add(saveLocation);
     }
 
     protected override void OnApplicationQuit() => SaveDate();
