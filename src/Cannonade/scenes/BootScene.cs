@@ -1,5 +1,6 @@
 using Cannonade.Engine;
 using Cannonade.Monetisation;
+using Cannonade.Outcome;
 using Cannonade.Platform;
 
 namespace Cannonade.Scenes;
@@ -26,6 +27,7 @@ internal static class BootScene
         var hub = hubObject.AddComponent<AdManager>();
         hubObject.AddComponent<GameInit>();
         hubObject.AddComponent<ShareApp>();
+        hubObject.AddComponent<TimeMaster>();
         hubObject.AddComponent<ToastMessage>().display = ToastQueue.Create(runtime);
         var analytics = hubObject.AddComponent<FirebaseController>();
         analytics.analytics = new JsonLinesAnalytics(Application.PersistentDataPath, runtime.LocalClock);
@@ -40,7 +42,7 @@ internal static class BootScene
 
         var canvas = UiFactory.CreateCanvas(CanvasName, 500, overlay: true).Transform;
         hub.loadingPage = LoadingPages.BuildSplash(canvas);
-        hub.offlineRewardsPopup = HubPopups.BuildPlainPopup(canvas, "OfflineRewardsPopup", "WELCOME BACK", "Coins wait for you while you are away.", IconKind.Coin);
+        hub.offlineRewardsPopup = HubPopups.BuildOfflineRewardsPopup(canvas);
         hub.freeGiftPopUp = PromptPopups.BuildGiftPanel(canvas);
         hub.moreGamesPopup = PromotionPopups.BuildMoreGames(canvas).GameObject;
         hub.internalAdPopup = PromotionPopups.BuildInternalAd(canvas).GameObject;

@@ -41,5 +41,9 @@ internal static class ClassWideSlots
         Loading.instance = null;
         MenuPage.instance = null;
         PageHandler.instance = null;
+        BallSelectionPage.Instance = null;
+        BallUnlockPage.instance = null;
+        WatchVideoRewardPage.instance = null;
+        TimeMaster.instance = null;
     }
 }

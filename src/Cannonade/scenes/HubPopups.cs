@@ -2,6 +2,7 @@ using System.Numerics;
 using Cannonade.Engine;
 using Cannonade.Menus;
 using Cannonade.Monetisation;
+using Cannonade.Outcome;
 
 namespace Cannonade.Scenes;
 
@@ -30,22 +31,27 @@ internal static class HubPopups
         return (page.GameObject, digit);
     }
 
-    /// <summary>A plain page with a title, a line and a close, for offers whose pages come later.</summary>
-    public static GameObject BuildPlainPopup(Transform canvas, string name, string title, string message, IconKind icon)
+    /// <summary>The offline-rewards popup: its thanks button goes to <see cref="OfflineRewards.ThanksBtnClick"/>, which closes it.</summary>
+    public static GameObject BuildOfflineRewardsPopup(Transform canvas)
+    {
+        var (page, panel) = PlainPage(canvas, "OfflineRewardsPopup", "WELCOME BACK", "Good to see you again!", IconKind.Coin);
+        var rewards = page.AddComponent<OfflineRewards>();
+        UiKit.Button("ThanksButton", panel, UiKit.Bottom, new Vector2(0f, 130f), new Vector2(420f, 130f), UiKit.Green, "THANKS", () =>
+        {
+            SoundManager.Instance?.PlaySound(EffectSlots.Click);
+            rewards.ThanksBtnClick();
+        });
+        return page;
+    }
+
+    private static (GameObject Page, Transform Panel) PlainPage(Transform canvas, string name, string title, string message, IconKind icon)
     {
         var (page, panel) = ServicePopups.Page(name, canvas, title, Violet, 820f);
         UiKit.Picture("Badge", panel, UiKit.Top, new Vector2(0f, -270f), new Vector2(170f, 170f), Color.White, Pictures.Icon(icon, 256));
         Message(panel, message);
-        UiKit.Button("CloseButton", panel, UiKit.Bottom, new Vector2(0f, 130f), new Vector2(420f, 130f), UiKit.Green, "CLOSE", () => Close(page));
-        return page;
+        return (page, panel);
     }
 
     private static void Message(Transform panel, string message) =>
         UiKit.Label("Message", panel, UiKit.Centre, new Vector2(0f, -40f), new Vector2(720f, 170f), message, 44f, UiKit.Ink);
-
-    private static void Close(GameObject page)
-    {
-        SoundManager.Instance?.PlaySound(EffectSlots.Click);
-        page.SetActive(false);
-    }
 }

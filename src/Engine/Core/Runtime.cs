@@ -64,6 +64,9 @@ public sealed partial class Runtime
     /// <summary>Draws the frame after LateUpdate; hosts without a window leave it empty.</summary>
     public IFrameStage? Renderer { get; set; }
 
+    /// <summary>Draws objects into pictures; hosts without a window leave it empty, and pictures stay blank.</summary>
+    public IObjectPainter? Painter { get; set; }
+
     /// <summary>Work run at the very end of every frame, after destroys and scene loads (the settings save, say).</summary>
     public List<Action> EndOfFrame { get; } = [];
 

@@ -24,7 +24,8 @@ public sealed class HubPageCycleTests(ServerFixture server) : IClassFixture<Serv
         Assert.Equal(MainMenuScene.Name, f.Runtime.Scenes.ActiveSceneName);
         f.Seconds(0.5f);
 
-        Assert.Contains(f.Runtime.Ui!.Texts(), t => t.Path.StartsWith("MenuCanvas/", StringComparison.Ordinal) && t.Text == " 125");
+        // The shop opens on a later visit and shows the total as a plain number.
+        Assert.Contains(f.Runtime.Ui!.Texts(), t => t.Path.StartsWith("MenuCanvas/BallSelectionPage/", StringComparison.Ordinal) && t.Text == "125");
         Assert.Equal((125, 1, 2), (f.Runtime.Settings!.GetInt("totalCoins"), f.Runtime.Settings.GetInt("currentLevelNumber"), f.Runtime.Settings.GetInt("levelsCompleteIndex")));
     }
 

@@ -24,7 +24,7 @@ public sealed class PromotionLayoutTests
             popup.SetActive(false);
         }
 
-        var fail = GameScenePages.Build(stage.Canvas).LevelFail;
+        var fail = GameScenePages.Build(stage.Canvas, new GameObject("Camera").AddComponent<Camera>()).LevelFail;
         fail.SetActive(true);
         stage.Run(1f);
         problems.AddRange(UiLayoutCheck.Problems(fail.Transform));

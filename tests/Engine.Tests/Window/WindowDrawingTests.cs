@@ -80,6 +80,35 @@ public class WindowDrawingTests
     }
 
     [SkippableFact]
+    public void An_object_is_drawn_into_a_picture_of_its_size_lit_and_see_through_around_it_even_while_hidden()
+    {
+        WindowTestScene.SkipWithoutDisplay();
+        Texture2D? picture = null;
+        WindowTestScene.Run(1, _ => { }, () =>
+        {
+            Camera(Color.Black);
+            var cube = WindowTestScene.Shape("Cube", Mesh.Cube, new Material(Color.Red), new Vector3(5, 0, 0));
+            cube.GameObject.SetActive(false);
+            picture = ObjectPictures.Draw(cube.GameObject, new ObjectView(64, 48) { Eye = new Vector3(0, 0, -4) });
+        });
+
+        Assert.Equal((64, 48), (picture!.Width, picture.Height));
+        var centre = picture.GetPixel(32, 24);
+        Assert.True(centre.R8 > 60 && centre.G8 < 20 && centre.A8 == 255, $"the cube shows {centre}");
+        Assert.Equal(0, picture.GetPixel(1, 1).A8);
+    }
+
+    [Fact]
+    public void Without_a_window_a_picture_is_blank_and_of_the_asked_size()
+    {
+        _ = new Runtime();
+        var picture = ObjectPictures.Draw(new GameObject("Thing"), new ObjectView(20, 10));
+
+        Assert.Equal((20, 10), (picture.Width, picture.Height));
+        Assert.All(picture.Pixels, b => Assert.Equal(0, b));
+    }
+
+    [SkippableFact]
     public void A_released_picture_frees_its_gpu_copy_and_uploads_afresh_when_drawn_again()
     {
         WindowTestScene.SkipWithoutDisplay();
