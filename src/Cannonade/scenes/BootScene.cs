@@ -14,13 +14,25 @@ internal static class BootScene
     public const string Name = "Boot";
     public const string CanvasName = "AdManagerCanvas";
 
+    /// <summary>The splash alone, quick to build: a window shows it while the full scene builds.</summary>
+    public static void BuildFirstLook()
+    {
+        SplashCamera();
+        var canvas = UiFactory.CreateCanvas(CanvasName, 500, overlay: true).Transform;
+        LoadingPages.BuildSplash(canvas).SetActive(true);
+    }
+
+    // Cleared to the splash's colour, so no frame of the boot scene is black, even one the splash does not cover.
+    private static void SplashCamera()
+    {
+        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
+        camera.AddComponent<Camera>().BackgroundColor = PrepareAhead.SplashBackdrop.Bottom;
+    }
+
     public static void Build()
     {
         var runtime = Runtime.Current;
-
-        // Cleared to the splash's colour, so no frame of the boot scene is black, even one the splash does not cover.
-        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
-        camera.AddComponent<Camera>().BackgroundColor = PrepareAhead.SplashBackdrop.Bottom;
+        SplashCamera();
 
         // The hub first, so it wakes before its popups: they find it in its slot, and it hides them.
         var hubObject = new GameObject("AdManager");

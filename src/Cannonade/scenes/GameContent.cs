@@ -13,7 +13,7 @@ internal static class GameContent
     {
         SoundBank.BeginBuild();
         var scenes = runtime.Scenes;
-        scenes.Register(new SceneDefinition(BootScene.Name, 0, BootScene.Build));
+        scenes.Register(new SceneDefinition(BootScene.Name, 0, BootScene.Build) { FirstLook = BootScene.BuildFirstLook });
         scenes.Register(new SceneDefinition(MainMenuScene.Name, MainMenuScene.BuildIndex, MainMenuScene.Build));
         scenes.Register(new SceneDefinition(GameScene.Name, GameScene.BuildIndex, GameScene.Build));
         scenes.Register(new SceneDefinition(DemoScene.Name, DemoScene.BuildIndex, DemoScene.Build));

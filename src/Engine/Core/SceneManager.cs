@@ -1,7 +1,14 @@
 namespace Cannonade.Engine;
 
 /// <summary>A scene built in code: a name, a build number and the builder that makes its objects.</summary>
-public sealed record SceneDefinition(string Name, int BuildIndex, Action Build);
+public sealed record SceneDefinition(string Name, int BuildIndex, Action Build)
+{
+    /// <summary>
+    /// A quick build of what the scene shows first, for a window to draw while the full build runs when a run starts
+    /// in this scene (the splash before a heavy boot scene); the full build replaces it. Null: none.
+    /// </summary>
+    public Action? FirstLook { get; init; }
+}
 
 /// <summary>
 /// Scenes registered by name and build number. A load happens at the end of the frame: every object not marked
@@ -71,6 +78,32 @@ public sealed class SceneManager
 
         _pending = null;
         LoadNow(scene);
+    }
+
+    /// <summary>
+    /// Builds the first look of <paramref name="name"/> (see <see cref="SceneDefinition.FirstLook"/>) without making
+    /// it the active scene; the scene's own load replaces it. False when the scene has none.
+    /// </summary>
+    public bool BuildFirstLook(string name)
+    {
+        if (!_byName.TryGetValue(name, out var scene) || scene.FirstLook is not { } look)
+        {
+            return false;
+        }
+
+        using (_runtime.Batch.Open())
+        {
+            try
+            {
+                look();
+            }
+            catch (Exception ex)
+            {
+                Log.Exception(ex, $"building the first look of scene '{scene.Name}'");
+            }
+        }
+
+        return true;
     }
 
     /// <summary>Replaces the scene at once; hosts use it for the first scene.</summary>

@@ -116,9 +116,7 @@ public sealed class DesktopHost : IFrameHost
         _timings?.FrameBegan();
         realDelta = _scriptDt ?? RL.Raylib.GetFrameTime();
         HandleFullscreenKeys();
-        _box = CurrentLetterbox;
-        var density = RL.Raylib.GetWindowScaleDPI();
-        View.EnsureSize((int)MathF.Round(_box.Width * density.X), (int)MathF.Round(_box.Height * density.Y));
+        FitView();
         RememberWindowed();
         if (!_focus.ShouldAdvance(RL.Raylib.IsWindowFocused()))
         {
@@ -130,6 +128,14 @@ public sealed class DesktopHost : IFrameHost
         ShowHandOverClickables();
         BeforeFrame?.Invoke(this);
         return true;
+    }
+
+    /// <summary>Draws the objects there are and shows them, before the first frame runs.</summary>
+    public void ShowFirstLook()
+    {
+        FitView();
+        View.Render();
+        EndFrame();
     }
 
     /// <summary>Shows the game view in the window: the frame just drawn, or the last one while paused.</summary>
@@ -208,6 +214,14 @@ public sealed class DesktopHost : IFrameHost
         {
             ToggleFullscreen();
         }
+    }
+
+    /// <summary>Sizes the game view to the window's letterbox at the display's pixel density.</summary>
+    private void FitView()
+    {
+        _box = CurrentLetterbox;
+        var density = RL.Raylib.GetWindowScaleDPI();
+        View.EnsureSize((int)MathF.Round(_box.Width * density.X), (int)MathF.Round(_box.Height * density.Y));
     }
 
     /// <summary>Keeps the windowed placement up to date, so leaving from full screen still remembers the window.</summary>

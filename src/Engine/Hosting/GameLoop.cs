@@ -83,7 +83,15 @@ public sealed class GameLoop
             }
 
             _registerGame(runtime);
-            runtime.Scenes.LoadNow(StartScene(runtime).Name);
+            var start = StartScene(runtime);
+
+            // A window shows the start scene's first look while the full build, which can take a good part of a second, runs.
+            if (!Options.Headless && runtime.Scenes.BuildFirstLook(start.Name))
+            {
+                host.ShowFirstLook();
+            }
+
+            runtime.Scenes.LoadNow(start.Name);
         }
         catch
         {

@@ -12,6 +12,11 @@ public interface IFrameHost
     /// </summary>
     bool BeginFrame(out float realDelta);
 
+    /// <summary>Draws and shows the objects there are before the first frame runs (a scene's first look); headless does nothing.</summary>
+    void ShowFirstLook()
+    {
+    }
+
     /// <summary>Shows what was drawn (a window swaps its buffers; headless does nothing).</summary>
     void EndFrame();
 

@@ -17,7 +17,9 @@ public sealed class StartupTimings
 
     private readonly TextWriter _output;
     private readonly Func<double> _now;
-    private SceneDefinition? _loadedThisFrame;
+    private SceneDefinition? _loaded;
+    private bool _loadedInFrame;
+    private bool _inFrame;
     private SceneDefinition? _waitingScene;
     private double _waitingSince;
     private double _frameBegan;
@@ -42,16 +44,25 @@ public sealed class StartupTimings
     public void Watch(SceneManager scenes)
     {
         ArgumentNullException.ThrowIfNull(scenes);
-        scenes.SceneLoaded += scene => _loadedThisFrame = scene;
+        scenes.SceneLoaded += scene =>
+        {
+            _loaded = scene;
+            _loadedInFrame = _inFrame;
+        };
     }
 
     /// <summary>Call as the host starts a frame.</summary>
-    public void FrameBegan() => _frameBegan = _now();
+    public void FrameBegan()
+    {
+        _frameBegan = _now();
+        _inFrame = true;
+    }
 
     /// <summary>Call right after the host has shown a frame.</summary>
     public void FramePresented()
     {
         var now = _now();
+        _inFrame = false;
         _frame++;
         if (_lastPresent is { } last && last >= SettledAfter)
         {
@@ -68,8 +79,9 @@ public sealed class StartupTimings
         if (!_firstShown)
         {
             _firstShown = true;
-            Write($"first frame {Seconds(now)} ({_loadedThisFrame?.Name ?? "no scene"})");
-            _loadedThisFrame = null;
+            // Drawn before any scene loaded, it was a scene's first look; the scene's own first frame gets its line.
+            Write($"first frame {Seconds(now)} ({_loaded?.Name ?? "first look"})");
+            _loaded = null;
             return;
         }
 
@@ -79,13 +91,23 @@ public sealed class StartupTimings
             _waitingScene = null;
         }
 
-        // A scene built at the end of this frame shows in the next one.
-        if (_loadedThisFrame != null)
+        if (_loaded is not { } loaded)
         {
-            _waitingScene = _loadedThisFrame;
-            _waitingSince = _frameBegan;
-            _loadedThisFrame = null;
+            return;
         }
+
+        // A scene built at the end of a frame shows in the next one; one built between frames shows now.
+        if (_loadedInFrame)
+        {
+            _waitingScene = loaded;
+            _waitingSince = _frameBegan;
+        }
+        else
+        {
+            Write($"{loaded.Name} first frame {Seconds(now)}");
+        }
+
+        _loaded = null;
     }
 
     /// <summary>Writes the longest frame after the first second.</summary>

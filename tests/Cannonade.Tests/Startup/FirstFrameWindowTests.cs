@@ -35,9 +35,10 @@ public sealed class FirstFrameWindowTests : IDisposable
         }
 
         Assert.True(black < samples / 50, $"{black} of {samples} samples are black");
-        var first = Regex.Match(output.ToString(), @"timings: first frame ([\d.]+) s \(Boot\)");
+        // The splash's first look shows while the boot scene builds; the scene's first frame follows it.
+        var first = Regex.Match(output.ToString(), @"timings: first frame ([\d.]+) s \(first look\)\r?\ntimings: Boot first frame ([\d.]+) s");
         Assert.True(first.Success, output.ToString());
-        Assert.True(double.Parse(first.Groups[1].Value, CultureInfo.InvariantCulture) > 0, first.Value);
+        Assert.True(double.Parse(first.Groups[1].Value, CultureInfo.InvariantCulture) <= double.Parse(first.Groups[2].Value, CultureInfo.InvariantCulture), first.Value);
         Assert.Contains("timings: longest frame after 1 s:", output.ToString(), StringComparison.Ordinal);
     }
 }

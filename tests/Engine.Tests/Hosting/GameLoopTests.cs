@@ -172,6 +172,48 @@ public sealed class GameLoopTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(false, "look shown, scene built")]
+    [InlineData(true, "scene built")]
+    public void A_window_shows_the_start_scene_s_first_look_before_the_full_build_and_headless_builds_no_look(bool headless, string expected)
+    {
+        var events = new List<string>();
+        var host = new LookHost(events);
+        var loop = new GameLoop(Options(frames: 1) with { Headless = headless }, rt => rt.Scenes.Register(
+            new SceneDefinition("Boot", 0, () =>
+            {
+                // The look is gone by the time the scene builds.
+                Assert.Null(GameObject.Find("look"));
+                events.Add("scene built");
+            })
+            { FirstLook = () => new GameObject("look") }));
+        loop.Run(host);
+
+        Assert.Equal(expected, string.Join(", ", events));
+    }
+
+    // Records when a first look is shown; otherwise a headless host.
+    private sealed class LookHost(List<string> events) : IFrameHost
+    {
+        private readonly HeadlessHost _inner = new();
+
+        public bool CloseRequested => false;
+
+        public void Attach(Runtime runtime, HostOptions options) => _inner.Attach(runtime, options);
+
+        public void ShowFirstLook() => events.Add(GameObject.Find("look") != null ? "look shown" : "shown without the look");
+
+        public bool BeginFrame(out float realDelta) => _inner.BeginFrame(out realDelta);
+
+        public void EndFrame()
+        {
+        }
+
+        public void Detach()
+        {
+        }
+    }
+
     // A headless host whose window closes after some frames, as the player's close button does.
     private sealed class ClosingHost(int closeAfter) : IFrameHost
     {

@@ -43,4 +43,24 @@ public class StartupTimingsTests
             ],
             output.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
     }
+
+    [Fact]
+    public void A_first_look_shown_before_the_scene_loads_is_the_first_frame_and_the_scene_gets_its_own_line()
+    {
+        var runtime = new Runtime(0);
+        runtime.Scenes.Register(new SceneDefinition("Boot", 0, () => { }));
+        var output = new StringWriter();
+        var timings = new StartupTimings(output, () => _now);
+        timings.Watch(runtime.Scenes);
+        _now = 0.25;
+
+        timings.FramePresented();
+        _now = 0.6;
+        runtime.Scenes.LoadNow("Boot");
+        Frame(timings, runtime, 0.05);
+
+        Assert.Equal(
+            ["timings: first frame 0.250 s (first look)", "timings: Boot first frame 0.650 s"],
+            output.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+    }
 }
