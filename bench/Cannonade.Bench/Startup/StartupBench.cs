@@ -62,7 +62,7 @@ internal static partial class StartupBench
                 var data = Path.Combine(folder, $"data-{round}-{games.IndexOf(game)}");
                 CopyFolder(returning[game], data);
                 var printed = RunProcess(game, ["--timings", "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--input", script, "--data-dir", data]);
-                runs[game].Add(GameTimings.Parse(printed));
+                runs[game].Add(GameTimings.Parse(printed) ?? throw new InvalidOperationException($"{game} did not print every timing line:\n{printed}"));
             }
         }
 
@@ -126,16 +126,19 @@ internal static partial class StartupBench
 
     private sealed record GameTimings(double FirstFrame, double MenuFrame, double PlayAfterAsk, double LongestMs, int Hitches)
     {
-        public static GameTimings Parse(string printed) => new(
-            Number(FirstFrameLine().Match(printed)),
-            Number(MenuLine().Match(printed)),
-            Number(PlayLine().Match(printed)),
-            Number(LongestLine().Match(printed)),
-            int.Parse(LongestLine().Match(printed).Groups[2].Value, CultureInfo.InvariantCulture));
+        /// <summary>The printed timings; null when a line is missing (the run never reached the play scene).</summary>
+        public static GameTimings? Parse(string printed)
+        {
+            var matches = new[] { FirstFrameLine(), MenuLine(), PlayLine(), LongestLine() }.Select(r => r.Match(printed)).ToArray();
+            if (!matches.All(m => m.Success))
+            {
+                return null;
+            }
 
-        private static double Number(Match match) => match.Success
-            ? double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture)
-            : throw new InvalidOperationException("the game did not print every timing line (did it reach the play scene?)");
+            return new(Number(matches[0]), Number(matches[1]), Number(matches[2]), Number(matches[3]), int.Parse(matches[3].Groups[2].Value, CultureInfo.InvariantCulture));
+        }
+
+        private static double Number(Match match) => double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture);
     }
 
     [GeneratedRegex(@"timings: first frame ([\d.]+) s")]

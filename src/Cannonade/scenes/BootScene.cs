@@ -18,7 +18,9 @@ internal static class BootScene
     public static void BuildFirstLook()
     {
         SplashCamera();
-        var canvas = UiFactory.CreateCanvas(CanvasName, 500, overlay: true).Transform;
+
+        // A scene canvas, not the hub's overlay: the boot scene's load must sweep it away.
+        var canvas = UiFactory.CreateCanvas("FirstLookCanvas").Transform;
         LoadingPages.BuildSplash(canvas).SetActive(true);
     }
 

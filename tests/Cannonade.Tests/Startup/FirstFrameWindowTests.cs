@@ -18,7 +18,8 @@ public sealed class FirstFrameWindowTests : IDisposable
         var shot = Path.Combine(_folder, "first.png");
         var output = new StringWriter();
 
-        var exit = GameCommandLine.Run(["--frames", "1", "--timings", "--screenshot", shot, "--data-dir", _folder, "--keep-running-unfocused"], output, output);
+        var dump = Path.Combine(_folder, "dump.json");
+        var exit = GameCommandLine.Run(["--frames", "1", "--timings", "--screenshot", shot, "--dump", dump, "--data-dir", _folder, "--keep-running-unfocused"], output, output);
 
         Assert.True(exit == 0, output.ToString());
         Assert.True(ImageDecoder.TryDecode(File.ReadAllBytes(shot), out var frame, out var error), error);
@@ -40,5 +41,8 @@ public sealed class FirstFrameWindowTests : IDisposable
         Assert.True(first.Success, output.ToString());
         Assert.True(double.Parse(first.Groups[1].Value, CultureInfo.InvariantCulture) <= double.Parse(first.Groups[2].Value, CultureInfo.InvariantCulture), first.Value);
         Assert.Contains("timings: longest frame after 1 s:", output.ToString(), StringComparison.Ordinal);
+
+        // The look went with the boot scene's load: one splash is left, the hub's, which it hides when the menu opens.
+        Assert.Single(Regex.Matches(File.ReadAllText(dump), "\"LoadingPage\""));
     }
 }
