@@ -114,6 +114,7 @@ public sealed class DesktopHost : IFrameHost
             return false;
         }
 
+        View.PlanFrame(RL.Raylib.GetRenderWidth(), RL.Raylib.GetRenderHeight(), density, keepInTarget: _screenshotPath != null);
         _input.Update(_box);
         ShowHandOverClickables();
         BeforeFrame?.Invoke(this);
@@ -121,18 +122,7 @@ public sealed class DesktopHost : IFrameHost
     }
 
     /// <summary>Shows the game view in the window: the frame just drawn, or the last one while paused.</summary>
-    public void EndFrame()
-    {
-        var view = View;
-        if (!view.HasFrame)
-        {
-            view.Render();
-        }
-
-        RL.Raylib.BeginDrawing();
-        view.Present(_box);
-        RL.Raylib.EndDrawing();
-    }
+    public void EndFrame() => View.Present(_box);
 
     /// <summary>Saves the screenshot if one was asked for, unplugs from the runtime and closes the sound device and the window.</summary>
     public void Detach()
