@@ -7,7 +7,8 @@ namespace Cannonade.Bench;
 
 /// <summary>
 /// One steady frame with 1,000 behaviours that do nothing in Update and 200 endless move tweens; with timed work,
-/// also 100 routines waiting a frame and 100 calls by name repeating every frame.
+/// also 100 routines waiting a frame and 100 calls by name repeating every frame; under an overlay, the same game
+/// standing still beneath a full-screen overlay (an advertisement) whose own behaviour runs.
 /// </summary>
 [MemoryDiagnoser]
 public class FrameLoopBenchmark
@@ -16,6 +17,9 @@ public class FrameLoopBenchmark
 
     [Params(false, true)]
     public bool TimedWork { get; set; }
+
+    [Params(false, true)]
+    public bool UnderOverlay { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -41,6 +45,13 @@ public class FrameLoopBenchmark
                 timed.StartCoroutine(timed.EveryFrame());
                 timed.InvokeRepeating(nameof(Timed.Tick), 0f, 1f / 60f);
             }
+        }
+
+        if (UnderOverlay)
+        {
+            var overlay = UiFactory.CreateCanvas("overlay", 0, overlay: true);
+            overlay.GameObject.AddComponent<Idle>();
+            _runtime.OverlayPause.Show(overlay.GameObject);
         }
 
         // Past the first frames: starts done, lists settled.

@@ -1,4 +1,5 @@
 using Cannonade.Engine;
+using static Cannonade.Art.LayerPainter;
 
 namespace Cannonade.Art;
 
@@ -53,65 +54,8 @@ internal static class TreasurePictures
                 (Circle(0f, -0.1f, 0.05f), Flat(Line)),
             ];
 
-        var pixels = new float[Size * Size * 4];
-        var texel = 2f / Size;
-        foreach (var (shape, colour) in layers)
-        {
-            for (var row = 0; row < Size; row++)
-            {
-                for (var col = 0; col < Size; col++)
-                {
-                    var x = ((col + 0.5f) * texel) - 1f;
-                    var y = 1f - ((row + 0.5f) * texel);
-                    var cover = Math.Clamp(0.5f - (shape(x, y) / texel), 0f, 1f);
-                    if (cover > 0f)
-                    {
-                        Blend(pixels, ((row * Size) + col) * 4, colour(x, y), cover);
-                    }
-                }
-            }
-        }
-
-        var bytes = new byte[pixels.Length];
-        for (var i = 0; i < bytes.Length; i++)
-        {
-            bytes[i] = (byte)Math.Clamp((int)MathF.Round(pixels[i] * 255f), 0, 255);
-        }
-
-        return new Texture2D(Size, Size, bytes, name);
+        return LayerPainter.Paint(name, Size, Size, layers);
     }
 
     private static Color Wood(float x, float y) => Color.Lerp(WoodBottom, WoodTop, (y + 0.78f) / 1.3f);
-
-    private static Func<float, float, Color> Flat(Color c) => (_, _) => c;
-
-    private static Func<float, float, float> Box(float cx, float cy, float hx, float hy, float r) => (x, y) =>
-    {
-        var dx = MathF.Abs(x - cx) - hx + r;
-        var dy = MathF.Abs(y - cy) - hy + r;
-        return Length(MathF.Max(dx, 0f), MathF.Max(dy, 0f)) + MathF.Min(MathF.Max(dx, dy), 0f) - r;
-    };
-
-    private static Func<float, float, float> Circle(float cx, float cy, float r) => (x, y) => Length(x - cx, y - cy) - r;
-
-    private static Func<float, float, float> Grow(Func<float, float, float> shape, float by) => (x, y) => shape(x, y) - by;
-
-    private static float Length(float x, float y) => MathF.Sqrt((x * x) + (y * y));
-
-    // Source-over with straight alpha.
-    private static void Blend(float[] rgba, int i, Color c, float cover)
-    {
-        var sa = c.A * cover;
-        var keep = rgba[i + 3] * (1f - sa);
-        var outA = sa + keep;
-        if (outA <= 0f)
-        {
-            return;
-        }
-
-        rgba[i] = ((c.R * sa) + (rgba[i] * keep)) / outA;
-        rgba[i + 1] = ((c.G * sa) + (rgba[i + 1] * keep)) / outA;
-        rgba[i + 2] = ((c.B * sa) + (rgba[i + 2] * keep)) / outA;
-        rgba[i + 3] = outA;
-    }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using Cannonade.Engine;
 using Cannonade.Play;
+using static Cannonade.Monetisation.AdManager;
 
 namespace Cannonade.Menus;
 

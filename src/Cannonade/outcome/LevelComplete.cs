@@ -226,15 +226,7 @@ public sealed class LevelComplete : Behaviour
 
     private static void GoToMenu(GameManager manager)
     {
-        var scenes = Runtime.Current.Scenes;
-        if (!scenes.Exists(MenuScene))
-        {
-            Log.Warning($"no scene \"{MenuScene}\" in this build: on to the next level");
-            manager.ShowLoadingPage();
-            return;
-        }
-
-        scenes.LoadScene(MenuScene);
+        Runtime.Current.Scenes.LoadScene(MenuScene);
         manager.ShowLoadingPage();
         if (manager.loadingpage.GetComponent<Loading>() is { } loading)
         {

@@ -79,7 +79,7 @@ public sealed class PreLFPage : Behaviour
         }
     }
 
-    /// <summary>The watch-video button: the balls for a rewarded video; the heart keeps draining meanwhile.</summary>
+    /// <summary>The watch-video button: the balls for a rewarded video. The heart stands still while the video is up (the overlay pause) and drains on while the hub has none to show.</summary>
     public void GetExtraBalls() => RewardVideo.Request(this, "extra balls", ExtraBallSuccess);
 
     /// <summary>Puts the player back into the set with <see cref="extraBall"/> balls, while the offer is open.</summary>

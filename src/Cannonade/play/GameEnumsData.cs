@@ -2,7 +2,7 @@ using Cannonade.Engine;
 
 namespace Cannonade.Play;
 
-/// <summary>The rate and share flags (1 once done) and the advertising layer's in-memory level-end counter.</summary>
+/// <summary>The rate and share flags (1 once done), the offline-rewards counter and the advertising layer's in-memory level-end counter.</summary>
 public static class GameEnumsData
 {
     /// <summary>Level ends seen in this run; 1 at program start and never stored.</summary>
@@ -20,5 +20,12 @@ public static class GameEnumsData
     {
         get => Settings.GetInt("sharedone");
         set => Settings.SetInt("sharedone", value);
+    }
+
+    /// <summary>A counter for offline rewards under "OfflineRewardsIndex"; nothing reads or writes it yet.</summary>
+    public static int OfflineRewardsIndex
+    {
+        get => Settings.GetInt("OfflineRewardsIndex");
+        set => Settings.SetInt("OfflineRewardsIndex", value);
     }
 }

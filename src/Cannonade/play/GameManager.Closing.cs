@@ -1,5 +1,6 @@
 using System.Collections;
 using Cannonade.Engine;
+using static Cannonade.Monetisation.AdManager;
 
 namespace Cannonade.Play;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Cannonade.Engine;
 using Cannonade.Menus;
+using static Cannonade.Monetisation.AdManager;
 
 namespace Cannonade.Play;
 

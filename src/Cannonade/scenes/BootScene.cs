@@ -1,41 +1,55 @@
-using System.Collections;
 using Cannonade.Engine;
+using Cannonade.Monetisation;
+using Cannonade.Outcome;
+using Cannonade.Platform;
 
 namespace Cannonade.Scenes;
 
 /// <summary>
-/// The boot scene (build number 0), where a run starts: the splash. Until the advertising hub runs the start-up,
-/// a stand-in shows the splash for <see cref="SplashSeconds"/> of real time and opens the menu scene once.
+/// The boot scene (build number 0), where a run starts: the advertising hub's object, kept through every load, with
+/// the hub, the configuration step, toasts and analytics, and its overlay canvas holding every popup the hub shows.
 /// </summary>
 internal static class BootScene
 {
     public const string Name = "Boot";
-
-    /// <summary>Real seconds the splash shows before the menu opens.</summary>
-    public const float SplashSeconds = 1.5f;
+    public const string CanvasName = "AdManagerCanvas";
 
     public static void Build()
     {
-        var canvas = UiFactory.CreateCanvas("BootCanvas");
-        var splash = LoadingPages.BuildSplash(canvas.Transform);
-        new GameObject("Boot").AddComponent<SplashStandIn>().splash = splash;
-    }
+        var runtime = Runtime.Current;
 
-    private sealed class SplashStandIn : Behaviour
-    {
-        public GameObject splash = null!;
+        // The hub first, so it wakes before its popups: they find it in its slot, and it hides them.
+        var hubObject = new GameObject("AdManager");
+        var hub = hubObject.AddComponent<AdManager>();
+        hubObject.AddComponent<GameInit>();
+        hubObject.AddComponent<ShareApp>();
+        hubObject.AddComponent<TimeMaster>();
+        hubObject.AddComponent<ToastMessage>().display = ToastQueue.Create(runtime);
+        var analytics = hubObject.AddComponent<FirebaseController>();
+        analytics.analytics = new JsonLinesAnalytics(Application.PersistentDataPath, runtime.LocalClock);
+        analytics.crashReporter = new DebugLogCrashReporter();
+        analytics.dependencyChecker = new DesktopDependencyChecker();
 
-        protected override void Start()
-        {
-            splash.SetActive(true);
-            StartCoroutine(OpenMenu());
-        }
+        hub.jsonPath = AuthoredServices.ConfigUrl;
+        hub.adManagerConfig = AuthoredServices.AdManagerConfig();
+        hub.menuAdUrlConfig = AuthoredServices.MenuAdUrlConfig();
+        hub.gameDataConfig = AuthoredServices.GameDataConfig();
+        hub.adNetwork = new SimulatedAdNetwork(runtime, SimulatedAdSettings.Current);
 
-        // Real time, so a time scale of 0 cannot hold the start.
-        private static IEnumerator OpenMenu()
-        {
-            yield return new WaitForSecondsRealtime(SplashSeconds);
-            Runtime.Current.Scenes.LoadScene(MainMenuScene.BuildIndex);
-        }
+        var canvas = UiFactory.CreateCanvas(CanvasName, 500, overlay: true).Transform;
+        hub.loadingPage = LoadingPages.BuildSplash(canvas);
+        hub.offlineRewardsPopup = HubPopups.BuildOfflineRewardsPopup(canvas);
+        hub.freeGiftPopUp = PromptPopups.BuildGiftPanel(canvas);
+        hub.moreGamesPopup = PromotionPopups.BuildMoreGames(canvas).GameObject;
+        hub.internalAdPopup = PromotionPopups.BuildInternalAd(canvas).GameObject;
+        var (menuAd, menuAdImage) = PromotionPopups.BuildMenuAd(canvas);
+        (hub.MenuAd, hub.MenuAdImage) = (menuAd.GameObject, menuAdImage);
+        hub.ratePopup = PromptPopups.BuildRatePopup(canvas, hub.adManagerConfig.rateData.description).GameObject;
+        hub.sharePopup = PromptPopups.BuildSharePopup(canvas, hub.adManagerConfig.shareData.description).GameObject;
+        var (exitPage, exitAdImage) = PromptPopups.BuildExitPage(canvas);
+        (hub.exitPopUp, hub.ExitAdImage) = (exitPage.GameObject, exitAdImage);
+        (hub.showingAdPopup, hub.showingAdTxt) = HubPopups.BuildCountdown(canvas);
+        hub.privacyPopup = ServicePopups.BuildPrivacyPopup(canvas).GameObject;
+        hub.networkErrorPopup = ServicePopups.BuildNetworkErrorPopup(canvas);
     }
 }

@@ -21,8 +21,16 @@ internal static class ClassWideSlots
         GameSceneTesting.Current = null;
         AdHub.instance = null;
         ServicesHub.instance = null;
+        PromotionHub.instance = null;
+        ShareApp._instance = null;
+        ExitPage._instance = null;
+        MoreGamesIcon.instance = null;
+        InternalAdHandler.instance = null;
+        InternalAdHandler.internalAdIndex = 0;
         AuthoredServices.ConfigUrl = string.Empty;
         AuthoredServices.PromoBase = AuthoredServices.DefaultPromoBase;
+        GameEnumsData.showAdFromIndex = 1;
+        SimulatedAdSettings.Current = new SimulatedAdSettings();
         DesktopPermissions.Answer = PermissionAnswer.Granted;
         AudioListener.Volume = 1f;
 
@@ -33,5 +41,9 @@ internal static class ClassWideSlots
         Loading.instance = null;
         MenuPage.instance = null;
         PageHandler.instance = null;
+        BallSelectionPage.Instance = null;
+        BallUnlockPage.instance = null;
+        WatchVideoRewardPage.instance = null;
+        TimeMaster.instance = null;
     }
 }

@@ -18,8 +18,10 @@ internal static class GameContent
         scenes.Register(new SceneDefinition(GameScene.Name, GameScene.BuildIndex, GameScene.Build));
         scenes.Register(new SceneDefinition(DemoScene.Name, DemoScene.BuildIndex, DemoScene.Build));
         scenes.Register(new SceneDefinition(ServicesDemoScene.Name, ServicesDemoScene.BuildIndex, ServicesDemoScene.Build));
+        scenes.Register(new SceneDefinition(AdsDemoScene.Name, AdsDemoScene.BuildIndex, AdsDemoScene.Build));
 
         MenuDumpValues.Register(runtime);
+        AdDumpValues.Register(runtime);
         DemoScene.RegisterPrefabs(runtime.Resources);
         ShootingContent.Register(runtime.Resources);
     }

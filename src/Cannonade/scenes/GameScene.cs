@@ -24,7 +24,7 @@ internal static class GameScene
         var canvas = UiFactory.CreateCanvas("GameCanvas");
         var screen = GameSceneHud.Build(canvas.Transform);
         var menu = GameSceneMenus.BuildStartMenu(canvas.Transform);
-        var pages = GameScenePages.Build(canvas.Transform);
+        var pages = GameScenePages.Build(canvas.Transform, world.Camera);
         BuildMeterAndPool(screen);
 
         var manager = new GameObject("GameManager").AddComponent<GameManager>();

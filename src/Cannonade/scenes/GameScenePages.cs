@@ -21,14 +21,14 @@ internal static class GameScenePages
     public static readonly Color Red = new(0.92f, 0.3f, 0.35f);
     public static readonly Color Muted = new(0.45f, 0.4f, 0.55f);
 
-    public static PlayPages Build(Transform canvas) =>
+    public static PlayPages Build(Transform canvas, Camera camera) =>
         new(
             BuildPreLF(canvas),
             GameSceneLevelComplete.Build(canvas),
             GameSceneChestRoom.Build(canvas),
             BuildLevelFail(canvas),
-            BuildPlaceholder(canvas, "UnlockBallPage", "NEW BALL", UiKit.Orange, IconKind.Lock, "A new ball is waiting for you"),
-            BuildPlaceholder(canvas, "RewardCoinsPage", "FREE COINS", UiKit.Gold, IconKind.Coin, "Free coins are coming soon"),
+            GameSceneBallUnlock.Build(canvas, camera),
+            GameSceneFreeCoins.Build(canvas),
             LoadingPages.Build(canvas, GameScene.Name).GameObject);
 
     /// <summary>A dimmed page with a framed card and a title banner; inactive.</summary>
@@ -88,16 +88,7 @@ internal static class GameScenePages
         fail.totalCoinsText = coins;
         UiKit.Button("RetryButton", panel, UiKit.Bottom, new Vector2(0f, 250f), new Vector2(560f, 150f), UiKit.Orange, "RETRY", fail.RetryClicked, IconKind.Retry);
         UiKit.Button("SkipButton", panel, UiKit.Bottom, new Vector2(0f, 90f), new Vector2(460f, 120f), new Color(0.45f, 0.5f, 0.95f), "SKIP LEVEL", fail.SkipLevel, IconKind.Video);
-        return page.GameObject;
-    }
-
-    // Filled by the pages the cycle leads to; until then a control goes on to the next level.
-    private static GameObject BuildPlaceholder(Transform canvas, string name, string title, Color color, IconKind icon, string message)
-    {
-        var (page, panel) = Page(name, canvas, title, color, 860f);
-        UiKit.Picture("Picture", panel, UiKit.Centre, new Vector2(0f, 140f), new Vector2(260f, 260f), Color.White, Pictures.Icon(icon, 256));
-        UiKit.Label("Message", panel, UiKit.Centre, new Vector2(0f, -60f), new Vector2(780f, 90f), message, 48f, UiKit.Ink);
-        UiKit.Button("ContinueButton", panel, UiKit.Bottom, new Vector2(0f, 140f), new Vector2(560f, 150f), UiKit.Green, "CONTINUE", () => GameManager.Instance.ShowLoadingPage(), IconKind.Play);
+        PromotionPopups.BuildGameOverAd(page, UiKit.Bottom, new Vector2(0f, 250f));
         return page.GameObject;
     }
 }

@@ -14,9 +14,9 @@ internal static class GameSceneWorld
     {
         var camera = BuildCamera();
         var light = new GameObject("Directional Light").AddComponent<Light>();
-        light.Transform.Rotation = EulerAngles.ToQuaternion(new Vector3(52f, -28f, 0f));
-        light.Intensity = 1.05f;
-        RenderSettings.AmbientLight = new Color(0.5f, 0.48f, 0.56f);
+        light.Transform.Rotation = PlayLighting.LightRotation;
+        light.Intensity = PlayLighting.Intensity;
+        RenderSettings.AmbientLight = PlayLighting.Ambient;
 
         var root = SceneShapes.Empty("PlayArea3D", null, GameSceneLayout.LevelOrigin);
         BuildTable(root.Transform);

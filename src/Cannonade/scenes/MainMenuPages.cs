@@ -4,7 +4,7 @@ using Cannonade.Menus;
 
 namespace Cannonade.Scenes;
 
-/// <summary>The menu page and the ball selection stand-in of the menu scene.</summary>
+/// <summary>The menu page of the menu scene.</summary>
 internal static class MainMenuPages
 {
     private static readonly Color Blue = new(0.3f, 0.55f, 0.95f);
@@ -37,6 +37,8 @@ internal static class MainMenuPages
         levels.OnClick.AddListener(() => actions.Pages.OpenPage(actions.Pages.levelselection));
         shop.OnClick.AddListener(() => actions.Pages.OpenPage(actions.Pages.ballSelection));
 
+        MainMenuPromotion.Build(page, events);
+
         var menu = page.GameObject.AddComponent<MenuPage>();
         menu.totalCoinsText = coins;
         menu.soundBtn = sound;
@@ -44,25 +46,8 @@ internal static class MainMenuPages
         return page.GameObject;
     }
 
-    /// <summary>The shop's place until it is filled: title, coins and back, over the upgrade set.</summary>
-    public static GameObject BuildBallSelection(Transform canvas, ButtonClickEvents events)
-    {
-        var page = UiKit.Fill("BallSelectionPage", canvas);
-        TopShade(page);
-        var coins = MenuKit.CoinsBadge(page);
-        var title = UiKit.Label("Title", page, UiKit.Top, new Vector2(0f, -300f), new Vector2(1000f, 170f), "BALLS", 124f, UiKit.Gold);
-        title.Wrap = false;
-        GameSceneHud.AddOutline(title, 7f);
-        var card = UiKit.Panel("Card", page, UiKit.Bottom, new Vector2(0f, 500f), new Vector2(860f, 200f), new Color(0.97f, 0.94f, 1f), 50, PanelStyle.Framed);
-        UiKit.Label("Soon", card.Transform, UiKit.Centre, new Vector2(0f, 4f), new Vector2(780f, 160f), "New balls are on their way!", 50f, UiKit.Ink);
-        var standIn = page.GameObject.AddComponent<BallSelectionStandIn>();
-        standIn.totalCoinsText = coins;
-        UiKit.Button("BackButton", page, UiKit.Bottom, new Vector2(0f, 250f), new Vector2(460f, 150f), UiKit.Orange, "BACK", standIn.Back);
-        page.GameObject.SetActive(false);
-        return page.GameObject;
-    }
-
-    private static void TopShade(Transform page) =>
+    /// <summary>The dark fade at the top of a menu page, under its coins and buttons.</summary>
+    public static void TopShade(Transform page) =>
         UiKit.Picture("Shade", page, UiKit.Top, new Vector2(0f, -330f), new Vector2(1080f, 660f), Color.White, Pictures.VerticalGradient(new Color(0.1f, 0.04f, 0.2f, 0.55f), new Color(0.1f, 0.04f, 0.2f, 0f)));
 
     // The speaker glyph is the button's own picture; its first child, the off marker, covers it while muted.

@@ -5,7 +5,7 @@ using Cannonade.Sound;
 namespace Cannonade.Scenes;
 
 /// <summary>
-/// The menu scene "MainMenu" (build number 1): the menu page, the level selection, the ball selection stand-in, the
+/// The menu scene "MainMenu" (build number 1): the menu page, the level selection, the ball selection shop, the
 /// loading page into the play scene and the two backdrop sets, switched by the page handler.
 /// </summary>
 internal static class MainMenuScene
@@ -25,7 +25,7 @@ internal static class MainMenuScene
         GameObject? loading = null;
         pages.menuPage = MainMenuPages.BuildMenuPage(canvas, new MenuActions(events, pages, () => loading!.SetActive(true)));
         pages.levelselection = MainMenuLevels.Build(canvas, events, pages);
-        pages.ballSelection = MainMenuPages.BuildBallSelection(canvas, events);
+        pages.ballSelection = MainMenuShop.Build(canvas, world.UpgradeSet);
         loading = LoadingPages.Build(canvas, GameScene.Name).GameObject;
         pages.menuSet = world.MenuSet;
         pages.upgradeSet = world.UpgradeSet;

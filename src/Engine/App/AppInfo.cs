@@ -9,6 +9,12 @@ public sealed class AppInfo
     /// <summary>The application's package identifier (reverse domain form).</summary>
     public const string PackageIdentifier = "com.cannonade.game";
 
+    /// <summary>The start every package identifier of the maker's games shares.</summary>
+    public const string MakerPackagePrefix = "com.cannonade.";
+
+    /// <summary>The sibling game the level fail page promotes.</summary>
+    public const string GameOverAdPackage = MakerPackagePrefix + "towers";
+
     /// <param name="dataFolder">The persistent data folder, as given by <see cref="DataFolder.Resolve(string?)"/>.</param>
     public AppInfo(string dataFolder)
     {

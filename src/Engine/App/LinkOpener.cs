@@ -38,6 +38,7 @@ public sealed class LinkOpener
         try
         {
             _starter.Start(StartInfoFor(address));
+            Log.Info($"link opened: {address}");
             return true;
         }
         catch (Exception ex) when (ex is Win32Exception or InvalidOperationException or PlatformNotSupportedException)

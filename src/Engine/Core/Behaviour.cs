@@ -32,6 +32,11 @@ public abstract partial class Behaviour : Component
     {
     }
 
+    /// <summary>Called once when the program ends (the loop finishing or the window closing), before the settings' last save, while enabled.</summary>
+    protected internal virtual void OnApplicationQuit()
+    {
+    }
+
     private Runtime Runtime => GameObject.Runtime;
 
     /// <summary>Calls the parameterless method of this name after a delay in game seconds.</summary>

@@ -74,11 +74,12 @@ internal sealed class FrameLists
         }
     }
 
-    public void RunUpdate() => _update.Run(static b => b.Update(), "Update");
+    /// <summary>Update of every behaviour, or with <paramref name="servedBy"/> only of those the overlay pause serves.</summary>
+    public void RunUpdate(OverlayPause? servedBy = null) => _update.Run(static b => b.Update(), "Update", servedBy);
 
-    public void RunFixedUpdate() => _fixedUpdate.Run(static b => b.FixedUpdate(), "FixedUpdate");
+    public void RunFixedUpdate() => _fixedUpdate.Run(static b => b.FixedUpdate(), "FixedUpdate", null);
 
-    public void RunLateUpdate() => _lateUpdate.Run(static b => b.LateUpdate(), "LateUpdate");
+    public void RunLateUpdate(OverlayPause? servedBy = null) => _lateUpdate.Run(static b => b.LateUpdate(), "LateUpdate", servedBy);
 
     private sealed class OrderedBehaviours
     {
@@ -111,7 +112,7 @@ internal sealed class FrameLists
             }
         }
 
-        public void Run(Action<Behaviour> call, string what)
+        public void Run(Action<Behaviour> call, string what, OverlayPause? servedBy)
         {
             if (_dirty)
             {
@@ -129,7 +130,8 @@ internal sealed class FrameLists
             for (var i = 0; i < _snapshotCount; i++)
             {
                 var b = _snapshot[i];
-                if (b.Started && b.State == ComponentState.Enabled && b.GameObject.ActiveInHierarchy)
+                if (b.Started && b.State == ComponentState.Enabled && b.GameObject.ActiveInHierarchy
+                    && (servedBy == null || servedBy.Serves(b.GameObject)))
                 {
                     try
                     {

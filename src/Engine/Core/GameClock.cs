@@ -26,6 +26,9 @@ public sealed class GameClock
     /// <summary>Real time since start, ignoring the time scale.</summary>
     public double RealtimeSinceStartup { get; private set; }
 
+    /// <summary>Real time the game ran outside the overlay pause (seconds); real-time waits of routines count on it.</summary>
+    public double RunningRealtime { get; private set; }
+
     /// <summary>Scaled time at which the current or last physics step ran.</summary>
     public double FixedTime { get; internal set; }
 
@@ -50,13 +53,18 @@ public sealed class GameClock
         }
     }
 
-    internal void BeginFrame(float realDelta)
+    /// <summary>Starts a frame; under the overlay pause game time stands still whatever the time scale.</summary>
+    internal void BeginFrame(float realDelta, bool overlayPaused = false)
     {
         var dt = Math.Clamp(float.IsFinite(realDelta) ? realDelta : 0f, 0f, MaximumDeltaTime);
         FrameCount++;
         UnscaledDeltaTime = dt;
-        DeltaTime = dt * _timeScale;
+        DeltaTime = overlayPaused ? 0f : dt * _timeScale;
         Time += DeltaTime;
         RealtimeSinceStartup += dt;
+        if (!overlayPaused)
+        {
+            RunningRealtime += dt;
+        }
     }
 }

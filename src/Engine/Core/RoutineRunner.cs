@@ -84,7 +84,7 @@ internal sealed class RoutineRunner(GameClock clock)
         switch (r.Wait)
         {
             case WaitForSecondsRealtime:
-                return clock.RealtimeSinceStartup >= r.ResumeAt;
+                return clock.RunningRealtime >= r.ResumeAt;
             case WaitForSeconds:
                 return !paused && clock.Time >= r.ResumeAt;
             case WaitUntil until:
@@ -141,7 +141,7 @@ internal sealed class RoutineRunner(GameClock clock)
                     return;
                 case WaitForSecondsRealtime w:
                     r.Wait = w;
-                    r.ResumeAt = clock.RealtimeSinceStartup + w.Seconds;
+                    r.ResumeAt = clock.RunningRealtime + w.Seconds;
                     return;
                 case WaitForSeconds:
                     // A wait of 0 s is one frame.

@@ -26,4 +26,10 @@ public sealed partial class Runtime
     /// is written; the game puts in what a scenario check needs that the scene tree does not show.
     /// </summary>
     public Dictionary<string, Func<string>> DumpValues { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Settings keys that hold a wall-clock moment: the state dump shows each as present ("(time)") without its value,
+    /// so two runs of the same script still give the same dump.
+    /// </summary>
+    public HashSet<string> DumpTimeSettings { get; } = new(StringComparer.Ordinal);
 }

@@ -46,6 +46,9 @@ public sealed partial class Runtime
 
     public ActivationBatch Batch { get; } = new();
 
+    /// <summary>The game's stand-still under a full-screen overlay (an advertisement).</summary>
+    public OverlayPause OverlayPause { get; } = new();
+
     /// <summary>The player's hands; hosts replace it with a window or a script.</summary>
     public IInputSource Input { get; set; } = new NoInput();
 
@@ -60,6 +63,9 @@ public sealed partial class Runtime
 
     /// <summary>Draws the frame after LateUpdate; hosts without a window leave it empty.</summary>
     public IFrameStage? Renderer { get; set; }
+
+    /// <summary>Draws objects into pictures; hosts without a window leave it empty, and pictures stay blank.</summary>
+    public IObjectPainter? Painter { get; set; }
 
     /// <summary>Work run at the very end of every frame, after destroys and scene loads (the settings save, say).</summary>
     public List<Action> EndOfFrame { get; } = [];
@@ -99,14 +105,46 @@ public sealed partial class Runtime
     /// <summary>
     /// Runs one frame of <paramref name="realDelta"/> seconds: starts, physics steps, Update, scheduled calls,
     /// routines and posted work, tweens, LateUpdate, drawing, then destroys, a requested scene load and end-of-frame work.
+    /// Under the overlay pause only starts, the overlay's per-frame calls, posted work and drawing run.
     /// </summary>
     public void RunFrame(float realDelta)
     {
         s_current = this;
-        Clock.BeginFrame(realDelta);
+        var paused = OverlayPause.BeginFrame();
+        Clock.BeginFrame(realDelta, paused);
 
         Frames.RunStarts();
+        if (paused)
+        {
+            Frames.RunUpdate(OverlayPause);
+            MainThread.Drain();
+            Frames.RunLateUpdate(OverlayPause);
+        }
+        else
+        {
+            RunGameFrame();
+        }
 
+        Renderer?.Run(Clock.DeltaTime, Clock.UnscaledDeltaTime);
+
+        Destroyer.Flush();
+        Scenes.ProcessPendingLoad();
+        Objects.Compact();
+        foreach (var work in EndOfFrame)
+        {
+            try
+            {
+                work();
+            }
+            catch (Exception ex)
+            {
+                Log.Exception(ex, "end-of-frame work");
+            }
+        }
+    }
+
+    private void RunGameFrame()
+    {
         _fixedAccumulator += Clock.DeltaTime;
         const float step = GameClock.FixedDeltaTime;
         while (_fixedAccumulator >= step - 1e-6f)
@@ -126,21 +164,5 @@ public sealed partial class Runtime
         MainThread.Drain();
         Tweens?.Run(Clock.DeltaTime, Clock.UnscaledDeltaTime);
         Frames.RunLateUpdate();
-        Renderer?.Run(Clock.DeltaTime, Clock.UnscaledDeltaTime);
-
-        Destroyer.Flush();
-        Scenes.ProcessPendingLoad();
-        Objects.Compact();
-        foreach (var work in EndOfFrame)
-        {
-            try
-            {
-                work();
-            }
-            catch (Exception ex)
-            {
-                Log.Exception(ex, "end-of-frame work");
-            }
-        }
     }
 }

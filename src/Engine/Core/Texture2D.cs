@@ -38,6 +38,17 @@ public sealed class Texture2D
 
     public void MarkChanged() => Version++;
 
+    /// <summary>Frees the renderer's copy of a picture no longer shown (a replaced download); drawn again, it uploads afresh.</summary>
+    public void ReleaseGpuCopy()
+    {
+        if (GpuHandle is IDisposable gpu)
+        {
+            gpu.Dispose();
+        }
+
+        GpuHandle = null;
+    }
+
     public Color GetPixel(int x, int y)
     {
         var i = ((y * Width) + x) * 4;

@@ -96,6 +96,7 @@ public sealed class DesktopHost : IFrameHost
         _view = new GameViewRenderer(runtime) { Quality = options.Quality };
         runtime.Input = _input;
         runtime.Renderer = _view;
+        runtime.Painter = _view.Painter;
         runtime.Clipboard = new RaylibClipboard();
     }
 
@@ -144,6 +145,7 @@ public sealed class DesktopHost : IFrameHost
             if (_runtime != null && ReferenceEquals(_runtime.Renderer, _view))
             {
                 _runtime.Renderer = null;
+                _runtime.Painter = null;
                 _runtime.Input = new NoInput();
                 _runtime.Clipboard = new InMemoryClipboard();
             }

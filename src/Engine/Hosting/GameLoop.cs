@@ -3,7 +3,7 @@ namespace Cannonade.Engine;
 /// <summary>
 /// The frame loop both hosts share. <see cref="Start"/> makes the runtime, hangs the services on it, lets the host
 /// plug in, lets the game register its scenes and templates, and loads the start scene; each <see cref="Step"/>
-/// polls input, runs one frame and lets the host present it; <see cref="Finish"/> saves the settings and writes
+/// polls input, runs one frame and lets the host present it; <see cref="Finish"/> raises the quit hook, saves the settings and writes
 /// the dump. A run ends after <see cref="HostOptions.Frames"/> frames, on a quit request or when the window closes.
 /// </summary>
 public sealed class GameLoop
@@ -126,7 +126,10 @@ public sealed class GameLoop
         return !IsDone;
     }
 
-    /// <summary>Lets the host close, saves the settings, writes the dump and closes the log file. Runs once.</summary>
+    /// <summary>
+    /// Tells the behaviours the program ends, lets the host close, saves the settings, writes the dump and closes the
+    /// log file. Runs once, whichever way the run ended (frame limit, quit request, closed window).
+    /// </summary>
     public void Finish()
     {
         if (_finished || _runtime == null)
@@ -137,6 +140,7 @@ public sealed class GameLoop
         _finished = true;
         try
         {
+            _runtime.RaiseApplicationQuit();
             _host!.Detach();
         }
         finally

@@ -7,7 +7,7 @@ namespace Cannonade.Engine;
 /// <summary>
 /// The state of a run as JSON, for scenario checks: the frame number, the active scene, the object tree (names,
 /// active flags, world positions and Euler angles, component types), every UI text with its object path and every
-/// settings key with its value. It holds no times or paths of the machine, and its order is stable (objects in creation and
+/// settings key with its value (a key named in <see cref="Runtime.DumpTimeSettings"/> only as present). It holds no times or paths of the machine, and its order is stable (objects in creation and
 /// sibling order, settings keys in ordinal order), so the same seed and script give the same dump. The game's own values
 /// (<see cref="Runtime.DumpValues"/>) follow, in ordinal order of their names.
 /// </summary>
@@ -40,7 +40,7 @@ public static class StateDump
 
             w.WriteEndArray();
             WriteTexts(w, runtime.Ui);
-            WriteSettings(w, runtime.Settings);
+            WriteSettings(w, runtime.Settings, runtime.DumpTimeSettings);
             WriteValues(w, runtime.DumpValues);
             w.WriteEndObject();
         }
@@ -116,13 +116,19 @@ public static class StateDump
         w.WriteEndObject();
     }
 
-    private static void WriteSettings(Utf8JsonWriter w, SettingsStore? settings)
+    private static void WriteSettings(Utf8JsonWriter w, SettingsStore? settings, HashSet<string> times)
     {
         w.WriteStartObject("settings");
         if (settings != null)
         {
             foreach (var key in settings.Keys)
             {
+                if (times.Contains(key))
+                {
+                    w.WriteString(key, "(time)");
+                    continue;
+                }
+
                 switch (settings.GetValue(key))
                 {
                     case int number:

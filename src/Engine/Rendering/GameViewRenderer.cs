@@ -14,6 +14,7 @@ internal sealed class GameViewRenderer(Runtime runtime) : IFrameStage
 {
     private readonly SceneRenderer _scene = new();
     private RL.RenderTexture2D _target;
+    private ObjectPainter? _painter;
     private EdgeSmoothing? _smoothing;
     private bool _smoothingTried;
     private bool _drawToWindow;
@@ -24,6 +25,9 @@ internal sealed class GameViewRenderer(Runtime runtime) : IFrameStage
     internal SceneRenderer Scene => _scene;
 
     public int Width => _target.Texture.Width;
+
+    /// <summary>Draws single objects into pictures with the scene's shader.</summary>
+    public IObjectPainter Painter => _painter ??= new ObjectPainter(_scene.Shader);
 
     public int Height => _target.Texture.Height;
 

@@ -21,6 +21,7 @@ internal static class GpuTextures
 
         var uploaded = Upload(texture);
         texture.GpuHandle = new GpuTexture(uploaded, texture.Version, GpuContext.Generation);
+        Live++;
         return uploaded;
     }
 
@@ -43,12 +44,25 @@ internal static class GpuTextures
         }
     }
 
-    private sealed class GpuTexture(RL.Texture2D texture, int version, int generation)
+    /// <summary>Number of textures uploaded and not yet freed (for tests).</summary>
+    public static int Live { get; private set; }
+
+    private sealed class GpuTexture(RL.Texture2D texture, int version, int generation) : IDisposable
     {
         public RL.Texture2D Texture { get; } = texture;
 
         public int Version { get; set; } = version;
 
         public int Generation { get; } = generation;
+
+        /// <summary>Unloads the copy when its window is still the open one; an earlier window took its copies along.</summary>
+        public void Dispose()
+        {
+            if (Generation == GpuContext.Generation && GpuContext.IsOpen)
+            {
+                RL.Raylib.UnloadTexture(Texture);
+                Live--;
+            }
+        }
     }
 }

@@ -151,12 +151,24 @@ internal sealed class LitShader
     {
         var direction = light != null ? Vector3.Normalize(light.Transform.Forward) : Vector3.UnitZ;
         var color = light != null && light.IsActiveAndEnabled ? Rgb(light.Color) * light.Intensity : Vector3.Zero;
-        Set(_lightDirection, direction, RL.ShaderUniformDataType.Vec3);
-        Set(_lightColor, color, RL.ShaderUniformDataType.Vec3);
-        Set(_ambient, Rgb(settings.AmbientLight), RL.ShaderUniformDataType.Vec3);
+        SetLight(direction, color, settings.AmbientLight);
         Set(_fogMode, FogModeCode(settings), RL.ShaderUniformDataType.Int);
         Set(_fogColor, Rgb(settings.FogColor), RL.ShaderUniformDataType.Vec3);
         Set(_fogParams, new Vector3(settings.FogStartDistance, settings.FogEndDistance, settings.FogDensity), RL.ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>Sets a light of <paramref name="color"/> × <paramref name="intensity"/> shining along <paramref name="direction"/>, and no fog.</summary>
+    public void SetLight(Vector3 direction, Color color, float intensity, Color ambient)
+    {
+        SetLight(Vector3.Normalize(direction), Rgb(color) * intensity, ambient);
+        Set(_fogMode, 0, RL.ShaderUniformDataType.Int);
+    }
+
+    private void SetLight(Vector3 direction, Vector3 color, Color ambient)
+    {
+        Set(_lightDirection, direction, RL.ShaderUniformDataType.Vec3);
+        Set(_lightColor, color, RL.ShaderUniformDataType.Vec3);
+        Set(_ambient, Rgb(ambient), RL.ShaderUniformDataType.Vec3);
     }
 
     /// <summary>Sets the diffuse colour, picture and offset of the next draw.</summary>

@@ -264,15 +264,18 @@ internal sealed class SceneRenderer
     }
 
     /// <summary>Sets the camera's view for 3D drawing in the current target; the bare benchmark loop shares it.</summary>
-    internal static void Begin3D(Camera camera)
+    internal static void Begin3D(Camera camera) => Begin3D(ViewMatrices.Projection(camera), ViewMatrices.View(camera));
+
+    /// <summary>Sets a projection and a view, both in raylib's layout, for 3D drawing in the current target.</summary>
+    internal static void Begin3D(Matrix4x4 projection, Matrix4x4 view)
     {
         RL.Rlgl.DrawRenderBatchActive();
         RL.Rlgl.MatrixMode(RL.MatrixMode.Projection);
         RL.Rlgl.PushMatrix();
-        RL.Rlgl.SetMatrixProjection(ViewMatrices.Projection(camera));
+        RL.Rlgl.SetMatrixProjection(projection);
         RL.Rlgl.MatrixMode(RL.MatrixMode.ModelView);
         RL.Rlgl.LoadIdentity();
-        RL.Rlgl.SetMatrixModelView(ViewMatrices.View(camera));
+        RL.Rlgl.SetMatrixModelView(view);
         RL.Rlgl.EnableDepthTest();
 
         // Front faces wind counter-clockwise on screen; the back halves of closed meshes are skipped.

@@ -15,7 +15,10 @@ internal static class ViewMatrices
     /// <summary>raylib keeps column-vector matrices: the transpose of the core's row-vector ones.</summary>
     public static Matrix4x4 ToRaylib(in Matrix4x4 rowVector) => Matrix4x4.Transpose(rowVector);
 
-    public static Matrix4x4 Projection(Camera camera) => ToRaylib(camera.ProjectionMatrix * s_depthToGl);
+    public static Matrix4x4 Projection(Camera camera) => Projection(camera.ProjectionMatrix);
+
+    /// <summary>A core projection (depth 0..1, row vectors) as rlgl takes it.</summary>
+    public static Matrix4x4 Projection(in Matrix4x4 rowVector) => ToRaylib(rowVector * s_depthToGl);
 
     public static Matrix4x4 View(Camera camera) => ToRaylib(camera.ViewMatrix);
 }

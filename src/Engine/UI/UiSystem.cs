@@ -71,20 +71,25 @@ public sealed class UiSystem : IUiHooks
             _runtime.MakeCurrent();
             var go = new GameObject("EventSystem");
             GameObject.DontDestroyOnLoad(go);
+            _runtime.OverlayPause.KeepRunning(go);
             _eventSystem = go.AddComponent<EventSystem>();
         }
 
         return _eventSystem;
     }
 
-    /// <summary>The top-most active, enabled raycast-target graphic at a game-view point, or null.</summary>
+    /// <summary>
+    /// The top-most active, enabled raycast-target graphic at a game-view point, or null. Under the overlay pause
+    /// only the overlays' canvases take presses.
+    /// </summary>
     public Graphic? Raycast(Vector2 gameViewPoint)
     {
         var canvases = Canvases;
+        var pause = _runtime.OverlayPause.IsPaused ? _runtime.OverlayPause : null;
         for (var i = canvases.Count - 1; i >= 0; i--)
         {
             Graphic? hit = null;
-            FindLastHit(canvases[i].Transform, canvases[i], gameViewPoint, ref hit);
+            FindLastHit(canvases[i].Transform, canvases[i], gameViewPoint, pause, ref hit);
             if (hit != null)
             {
                 return hit;
@@ -171,7 +176,7 @@ public sealed class UiSystem : IUiHooks
         return false;
     }
 
-    private static void FindLastHit(Transform t, Canvas canvas, Vector2 point, ref Graphic? hit)
+    private static void FindLastHit(Transform t, Canvas canvas, Vector2 point, OverlayPause? onlyUnder, ref Graphic? hit)
     {
         var go = t.GameObject;
         if (!go.ActiveInHierarchy || StartsOtherCanvas(go, canvas))
@@ -183,7 +188,7 @@ public sealed class UiSystem : IUiHooks
         var masked = false;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is Graphic g && g.Catches(point))
+            if (components[i] is Graphic g && g.Catches(point) && (onlyUnder == null || onlyUnder.IsUnderOverlay(go)))
             {
                 hit = g;
             }
@@ -199,7 +204,7 @@ public sealed class UiSystem : IUiHooks
         var children = t.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            FindLastHit(children[i], canvas, point, ref hit);
+            FindLastHit(children[i], canvas, point, onlyUnder, ref hit);
         }
     }
 

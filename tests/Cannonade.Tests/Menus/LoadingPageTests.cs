@@ -4,6 +4,7 @@ using Cannonade.Menus;
 using Cannonade.Play;
 using Cannonade.Scenes;
 using Cannonade.Tests.Play;
+using static Cannonade.Monetisation.AdManager;
 
 namespace Cannonade.Tests.Menus;
 

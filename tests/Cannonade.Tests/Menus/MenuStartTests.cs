@@ -1,5 +1,6 @@
 using Cannonade.Engine;
 using Cannonade.Menus;
+using Cannonade.Monetisation;
 using Cannonade.Play;
 using Cannonade.Scenes;
 using Cannonade.Tests.Play;
@@ -48,20 +49,17 @@ public sealed class MenuStartTests
     }
 
     [Fact]
-    public void The_splash_shows_for_a_second_and_a_half_of_real_time_and_opens_the_menu_once()
+    public void The_boot_splash_shows_until_the_settled_start_up_opens_the_menu_once()
     {
-        using var f = new PlaySceneFixture(scene: BootScene.Name);
+        using var f = BootAccepted();
         var loads = 0;
         f.Runtime.Scenes.SceneLoaded += _ => loads++;
         Assert.NotNull(GameObject.FindObjectOfType<LoadingPageA>());
+        Assert.True(AdManager.instance!.loadingPage.ActiveSelf);
 
-        // Game time stands still; the splash runs on real time.
-        Time.TimeScale = 0f;
-        f.Run(1.45f);
-        Assert.Equal(BootScene.Name, f.Runtime.Scenes.ActiveSceneName);
-        f.Run(0.1f);
-        Assert.Equal(MainMenuScene.Name, f.Runtime.Scenes.ActiveSceneName);
-        Time.TimeScale = 1f;
+        // The promotion image cannot come, so the menu opens at the latest once the hub gives up on it.
+        Assert.True(f.RunUntil(() => f.Runtime.Scenes.ActiveSceneName == MainMenuScene.Name, 6f), string.Join("\n", f.LogLines));
+        Assert.False(AdManager.instance!.loadingPage.ActiveSelf);
         f.Run(3f);
 
         Assert.Equal(1, loads);
@@ -74,13 +72,15 @@ public sealed class MenuStartTests
         using var f = new PlaySceneFixture(
             prepare: s =>
             {
+                Accepted(s);
                 s.SetInt("currentLevelNumber", 6);
                 s.SetInt("totalCoins", 250);
                 s.SetInt("soundOn", 0);
             },
             testing: new GameSceneTesting.Request(3, 0, null),
             scene: BootScene.Name);
-        f.Run(1.6f);
+        Assert.True(f.RunUntil(() => f.Runtime.Scenes.ActiveSceneName == MainMenuScene.Name, 6f));
+        f.Run(0.2f);
         f.Tap("MenuCanvas/MenuPage/PlayButton");
         f.Run(2.5f);
 
@@ -94,4 +94,18 @@ public sealed class MenuStartTests
 
     private static string[] OpenPages(PageHandler pages) =>
         [.. new[] { pages.menuPage, pages.ballSelection, pages.levelselection }.Where(p => p.ActiveSelf).Select(p => p.Name)];
+
+    /// <summary>A boot whose terms were accepted, offline: the authored configuration, no promotion image to be had.</summary>
+    private static PlaySceneFixture BootAccepted() =>
+        new(prepare: Accepted, scene: BootScene.Name);
+
+    // Before the boot scene is built: terms accepted, the data folder the store's (analytics write there), and
+    // downloads that fail at once on a port nothing listens on.
+    private static void Accepted(SettingsStore store)
+    {
+        store.SetInt("firstTime", 1);
+        Runtime.Current.App = new AppInfo(Path.GetDirectoryName(store.FilePath)!);
+        Runtime.Current.Web = new WebRequests(Runtime.Current.MainThread.Post);
+        AuthoredServices.PromoBase = "http://127.0.0.1:9";
+    }
 }

@@ -22,6 +22,7 @@ public sealed class MenuTourTests : IDisposable
     public void The_tour_goes_from_the_splash_through_a_level_and_home_to_the_shop_and_back_to_the_menu_page()
     {
         ClassWideSlots.Reset();
+        AuthoredServices.PromoBase = NoPromotion;
         var scenes = new List<string>();
         var shopShown = false;
         var dump = Path.Combine(_data, "dump.json");
@@ -53,6 +54,9 @@ public sealed class MenuTourTests : IDisposable
         Assert.Equal(RunProcess("first"), RunProcess("second"));
     }
 
+    // A port nothing listens on: the start-up promotion fails at once, whatever else runs on this machine.
+    private const string NoPromotion = "http://127.0.0.1:9";
+
     private static string Script => Path.Combine(GameProcess.RepositoryRoot(), "examples", "menu-tour.json");
 
     private string RunProcess(string name)
@@ -60,7 +64,7 @@ public sealed class MenuTourTests : IDisposable
         var dump = Path.Combine(_data, name + ".json");
         var run = GameProcess.Run(
             "--headless", "--input", Script, "--frames", Frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            "--data-dir", Path.Combine(_data, name), "--dump", dump);
+            "--data-dir", Path.Combine(_data, name), "--dump", dump, "--promo-base", NoPromotion);
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
         return File.ReadAllText(dump);
     }

@@ -1,6 +1,7 @@
 using Cannonade.Outcome;
 using Cannonade.Play;
 using Cannonade.Tests.Play;
+using static Cannonade.Monetisation.AdManager;
 
 namespace Cannonade.Tests.Outcome;
 

@@ -1,4 +1,5 @@
 using Cannonade.Play;
+using static Cannonade.Monetisation.AdManager;
 
 namespace Cannonade.Tests.Play;
 

@@ -40,6 +40,7 @@ public sealed class LinkOpenerTests
         Assert.False(start.UseShellExecute);
         Assert.Equal("", start.Arguments);
         Assert.Equal([expectedArgument], start.ArgumentList);
+        Assert.True(capture.Has(LogLevel.Info, "link opened: " + expectedArgument));
     }
 
     [Theory]

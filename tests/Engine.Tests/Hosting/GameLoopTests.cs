@@ -118,6 +118,85 @@ public sealed class GameLoopTests : IDisposable
         Assert.Equal(StateDump.ToJson(loop.Runtime), File.ReadAllText(dump));
     }
 
+    public static TheoryData<string> WaysToEnd => ["frames", "quit", "window"];
+
+    [Theory]
+    [MemberData(nameof(WaysToEnd))]
+    public void Every_way_to_end_tells_enabled_behaviours_once_before_the_last_save(string end)
+    {
+        var hearers = new List<QuitHearer>();
+        var loop = new GameLoop(Options(frames: end == "frames" ? 2 : null), rt => rt.Scenes.Register(new SceneDefinition("Boot", 0, () =>
+        {
+            hearers.Add(new GameObject("first").AddComponent<QuitHearer>());
+            var off = new GameObject("off").AddComponent<QuitHearer>();
+            off.GameObject.SetActive(false);
+            hearers.Add(off);
+            hearers.Add(new GameObject("throws").AddComponent<QuitHearer>());
+            hearers[2].Throws = true;
+            hearers.Add(new GameObject("last").AddComponent<QuitHearer>());
+            if (end == "quit")
+            {
+                new GameObject("q").AddComponent<QuitOnThirdFrame>();
+            }
+        })));
+        var host = new ClosingHost(closeAfter: end == "window" ? 2 : int.MaxValue);
+        using (var log = new LogCapture())
+        {
+            loop.Run(host);
+            loop.Finish();
+            Assert.Contains(log.Lines, l => l.Message.Contains("throws (QuitHearer).OnApplicationQuit", StringComparison.Ordinal));
+        }
+
+        Assert.Equal([1, 0, 1, 1], hearers.Select(h => h.Heard).ToArray());
+        Assert.True(host.HeardBeforeDetach);
+        var saved = new SettingsStore(_data.Path);
+        Assert.Equal(1, saved.GetInt("first"));
+        Assert.Equal(1, saved.GetInt("last"));
+        Assert.False(saved.HasKey("off"));
+    }
+
+    private sealed class QuitHearer : Behaviour
+    {
+        public int Heard { get; private set; }
+
+        public bool Throws { get; set; }
+
+        protected internal override void OnApplicationQuit()
+        {
+            Heard++;
+            Settings.SetInt(GameObject.Name, Heard);
+            if (Throws)
+            {
+                throw new InvalidOperationException("boom");
+            }
+        }
+    }
+
+    // A headless host whose window closes after some frames, as the player's close button does.
+    private sealed class ClosingHost(int closeAfter) : IFrameHost
+    {
+        private readonly HeadlessHost _inner = new();
+        private int _frames;
+
+        public bool CloseRequested => _frames >= closeAfter;
+
+        public bool HeardBeforeDetach { get; private set; }
+
+        public void Attach(Runtime runtime, HostOptions options) => _inner.Attach(runtime, options);
+
+        public bool BeginFrame(out float realDelta)
+        {
+            _frames++;
+            return _inner.BeginFrame(out realDelta);
+        }
+
+        public void EndFrame()
+        {
+        }
+
+        public void Detach() => HeardBeforeDetach = Settings.GetInt("first") == 1;
+    }
+
     private sealed class QuitOnThirdFrame : Behaviour
     {
         protected internal override void Update()

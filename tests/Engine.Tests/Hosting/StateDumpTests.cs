@@ -23,6 +23,8 @@ public sealed class StateDumpTests : IDisposable
         rt.Settings.SetString("name", "x");
         rt.Settings.SetIntArray("unlocked", [0, 50]);
         rt.Settings.SetInt("coins", 7);
+        rt.Settings.SetString("savedAt", "638");
+        rt.DumpTimeSettings.Add("savedAt");
         var score = 3;
         rt.DumpValues["score"] = () => score.ToString(System.Globalization.CultureInfo.InvariantCulture);
         rt.DumpValues["phase"] = () => "play";
@@ -51,8 +53,9 @@ public sealed class StateDumpTests : IDisposable
         Assert.Equal("Canvas/Score", d.GetProperty("texts")[0].GetProperty("path").GetString());
         Assert.Equal("12", d.GetProperty("texts")[0].GetProperty("text").GetString());
         Assert.Equal(
-            ["coins", "name", "unlocked"],
+            ["coins", "name", "savedAt", "unlocked"],
             d.GetProperty("settings").EnumerateObject().Select(p => p.Name));
+        Assert.Equal("(time)", d.GetProperty("settings").GetProperty("savedAt").GetString());
         Assert.Equal([0f, 50f], Numbers(d.GetProperty("settings").GetProperty("unlocked")));
         Assert.Equal(
             [("phase", "play"), ("score", "12")],

@@ -78,4 +78,81 @@ public class WindowDrawingTests
         Assert.True(Centre(captures[0], 0.5f, 0.58f).G8 > 200, $"bottom shows {Centre(captures[0], 0.5f, 0.58f)}");
         Assert.True(Centre(captures[1], 0.5f, 0.42f).B8 > 200, $"after the change the top shows {Centre(captures[1], 0.5f, 0.42f)}");
     }
+
+    [SkippableFact]
+    public void An_object_is_drawn_into_a_picture_of_its_size_lit_and_see_through_around_it_even_while_hidden()
+    {
+        WindowTestScene.SkipWithoutDisplay();
+        Texture2D? picture = null;
+        WindowTestScene.Run(1, _ => { }, () =>
+        {
+            Camera(Color.Black);
+            var cube = WindowTestScene.Shape("Cube", Mesh.Cube, new Material(Color.Red), new Vector3(5, 0, 0));
+            cube.GameObject.SetActive(false);
+            picture = ObjectPictures.Draw(cube.GameObject, new ObjectView(64, 48) { Eye = new Vector3(0, 0, -4) });
+        });
+
+        Assert.Equal((64, 48), (picture!.Width, picture.Height));
+        var centre = picture.GetPixel(32, 24);
+        Assert.True(centre.R8 > 60 && centre.G8 < 20 && centre.A8 == 255, $"the cube shows {centre}");
+        Assert.Equal(0, picture.GetPixel(1, 1).A8);
+    }
+
+    [Fact]
+    public void Without_a_window_a_picture_is_blank_and_of_the_asked_size()
+    {
+        _ = new Runtime();
+        var picture = ObjectPictures.Draw(new GameObject("Thing"), new ObjectView(20, 10));
+
+        Assert.Equal((20, 10), (picture.Width, picture.Height));
+        Assert.All(picture.Pixels, b => Assert.Equal(0, b));
+    }
+
+    [SkippableFact]
+    public void A_released_picture_frees_its_gpu_copy_and_uploads_afresh_when_drawn_again()
+    {
+        WindowTestScene.SkipWithoutDisplay();
+        var picture = new Texture2D(2, 2);
+        for (var i = 0; i < 4; i++)
+        {
+            picture.SetPixel(i % 2, i / 2, Color.Red);
+        }
+
+        MeshRenderer? wall = null;
+        var live = new List<int>();
+        var frame = 0;
+        Texture2D? last = null;
+        WindowTestScene.Run(
+            6,
+            h =>
+            {
+                frame++;
+                live.Add(GpuTextures.Live);
+                if (frame == 3)
+                {
+                    wall!.GameObject.SetActive(false);
+                    picture.ReleaseGpuCopy();
+                    live.Add(GpuTextures.Live);
+                }
+                else if (frame == 5)
+                {
+                    wall!.GameObject.SetActive(true);
+                }
+                else if (frame == 6)
+                {
+                    last = h.View.Capture();
+                }
+            },
+            () =>
+            {
+                Camera(Color.Black);
+                wall = WindowTestScene.Shape("Wall", Mesh.Quad, new Material { MainTexture = picture }, Vector3.Zero);
+                wall.Transform.LocalScale = new Vector3(4f);
+            });
+
+        // Frame 3 sees the copy made in frame 2, the release takes it away, and frame 6 sees a new one.
+        Assert.Equal(live[2] - 1, live[3]);
+        Assert.Equal(live[2], live[^1]);
+        Assert.True(Centre(last!, 0.5f, 0.5f).R8 > 200, $"drawn again it shows {Centre(last!, 0.5f, 0.5f)}");
+    }
 }

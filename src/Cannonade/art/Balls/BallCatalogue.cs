@@ -38,5 +38,13 @@ internal static class BallCatalogue
         new("Rainbow", Rgb(0xFFFFFF), Rgb(0xFFFFFF), BallPattern.Rainbow, BallShape.Smooth, 0.7f, 0.55f),
     ];
 
+    /// <summary>The shop's price of each ball in coins, by ball index; the first ball is free, so a new player owns it.</summary>
+    public static IReadOnlyList<int> Prices { get; } =
+    [
+        0, 100, 150, 200, 250, 300, 400, 500, 600, 700,
+        800, 900, 1000, 1100, 1200, 1300, 1400, 1500, 1600, 1800,
+        2000, 2200, 2400, 2700, 3000,
+    ];
+
     private static Color Rgb(int hex) => Color.FromBytes((byte)(hex >> 16), (byte)(hex >> 8), (byte)hex);
 }

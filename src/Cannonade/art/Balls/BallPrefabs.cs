@@ -25,7 +25,8 @@ internal static class BallPrefabs
         }
     }
 
-    private static GameObject Build(int index)
+    /// <summary>Ball <paramref name="index"/>'s look alone: its meshes and materials at its size, with no body.</summary>
+    public static GameObject Model(int index)
     {
         var design = BallCatalogue.Designs[index];
         var (bodyMaterial, trimMaterial) = s_materials[index].Value;
@@ -43,6 +44,13 @@ internal static class BallPrefabs
             renderer.SharedMaterial = trimMaterial;
         }
 
+        return ball;
+    }
+
+    private static GameObject Build(int index)
+    {
+        var design = BallCatalogue.Designs[index];
+        var ball = Model(index);
         var rigidbody = ball.AddComponent<Rigidbody>();
         rigidbody.Mass = design.Mass;
         rigidbody.AngularDrag = 0.3f;

@@ -70,9 +70,9 @@ internal static class AuthoredServices
                 MoreGamesImageUrl2 = origin + "/exit-ad.jpg",
                 MoreGamesImageLink2 = Store + "com.cannonade.bricks",
                 MoreGamesIcon_1_Url = origin + "/menu-ad.png",
-                MoreGamesIcon_1_Link = "com.cannonade.towers",
+                MoreGamesIcon_1_Link = Store + "com.cannonade.towers",
                 MoreGamesIcon_2_Url = origin + "/exit-ad.jpg",
-                MoreGamesIcon_2_Link = "com.cannonade.bricks",
+                MoreGamesIcon_2_Link = Store + "com.cannonade.bricks",
             },
         };
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cannonade.Engine;
+using Cannonade.Menus;
 using Cannonade.Monetisation;
 
 namespace Cannonade.Scenes;
@@ -69,10 +70,11 @@ internal static class ServicePopups
         }
     }
 
-    private static (GameObject Page, Transform Panel) Page(string name, Transform canvas, string title, Color titleColor, float height)
+    /// <summary>A hidden popup page: a dimmed back that takes every press, and a framed panel under a title banner.</summary>
+    internal static (GameObject Page, Transform Panel) Page(string name, Transform canvas, string title, Color titleColor, float height)
     {
         var page = UiKit.Fill(name, canvas);
-        UiKit.Dimmer(page);
+        UiKit.Dimmer(page).GameObject.AddComponent<PressCatcher>();
         var panel = UiKit.Panel("Panel", page, UiKit.Centre, new Vector2(0f, -30f), new Vector2(860f, height), Card, 70, PanelStyle.Framed);
         panel.GameObject.AddComponent<PopIn>();
         var banner = UiKit.Panel("Banner", panel.Transform, UiKit.Top, new Vector2(0f, 0f), new Vector2(760f, 150f), titleColor, 60, PanelStyle.Glossy);
