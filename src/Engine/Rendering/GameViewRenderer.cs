@@ -49,7 +49,7 @@ internal sealed class GameViewRenderer(Runtime runtime) : IFrameStage
     /// True when a <paramref name="width"/> × <paramref name="height"/> view covers the window's pixels exactly, with
     /// one pixel per screen unit (raylib scales clips and 2D drawing on high-density windows, the target does not).
     /// </summary>
-    internal static bool FillsWindow(int width, int height, int renderWidth, int renderHeight, Vector2 density) =>
+    private static bool FillsWindow(int width, int height, int renderWidth, int renderHeight, Vector2 density) =>
         width == renderWidth && height == renderHeight && density == Vector2.One;
 
     /// <summary>Draws the current state of the scene: to the window when <see cref="PlanFrame"/> chose it, else into the target.</summary>
