@@ -42,10 +42,12 @@ internal static class RenderBench
             var bare = new BareLoop(runtime);
             var box = new Letterbox(0, 0, Width, Height);
 
+            // As the window host does: straight to the window when nothing needs the offscreen target.
             void EngineFrame()
             {
+                engine.PlanFrame(RL.Raylib.GetRenderWidth(), RL.Raylib.GetRenderHeight(), RL.Raylib.GetWindowScaleDPI(), keepInTarget: false);
                 runtime.RunFrame(1 / 60f);
-                Present(engine, box);
+                engine.Present(box);
             }
 
             void BareFrame() => bare.Frame();
@@ -70,7 +72,7 @@ internal static class RenderBench
             output.WriteLine();
             output.WriteLine("| side | median frame (ms) | triangles per frame | mesh draw calls per frame | bytes allocated per frame |");
             output.WriteLine("|---|---|---|---|---|");
-            output.WriteLine($"| engine (instanced by mesh+material, view culling, detail levels; batched UI; offscreen target shown by a blit) | {engineMedian:F2} | {engine.Scene.Triangles} | {engine.Scene.DrawCalls} | {engineBytes / (double)engineTimes.Count:F1} |");
+            output.WriteLine($"| engine (instanced by mesh+material, view culling, detail levels; batched UI; drawn to the window when it fills it) | {engineMedian:F2} | {engine.Scene.Triangles} | {engine.Scene.DrawCalls} | {engineBytes / (double)engineTimes.Count:F1} |");
             output.WriteLine($"| bare raylib (one DrawMesh each, to the back buffer) | {bareMedian:F2} | {bare.Triangles} | {bare.DrawCalls} | {bareBytes / (double)bareTimes.Count:F1} |");
             output.WriteLine();
             output.WriteLine($"ratio engine / bare: {engineMedian / bareMedian:F3} (goal <= 0.5); engine bytes per frame goal: 0");
@@ -153,13 +155,6 @@ internal static class RenderBench
         }
 
         return GC.GetAllocatedBytesForCurrentThread() - before;
-    }
-
-    private static void Present(GameViewRenderer view, Letterbox box)
-    {
-        RL.Raylib.BeginDrawing();
-        view.Present(box);
-        RL.Raylib.EndDrawing();
     }
 
     private static double Median(List<double> values)

@@ -63,6 +63,7 @@ internal static class MainMenuLevels
         var number = UiKit.Label("Number", button.Transform, UiKit.Centre, new Vector2(0f, 4f), new Vector2(176f, 120f), "1", 48f, Color.White);
         number.Wrap = false;
         var mark = UiKit.Picture("Mark", button.Transform, UiKit.Centre, Vector2.Zero, new Vector2(206f, 196f), UiKit.Gold, PlaySprites.Ring);
+        mark.GameObject.AddComponent<DeliberateLayer>();
         mark.GameObject.SetActive(false);
         return (button, number, mark.GameObject);
     }

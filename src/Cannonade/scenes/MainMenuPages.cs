@@ -17,6 +17,7 @@ internal static class MainMenuPages
         var coins = MenuKit.CoinsBadge(page);
         var logo = LoadingPages.Logo(page, new Vector2(0f, 600f));
         var glow = UiKit.Picture("LogoGlow", logo, UiKit.Centre, new Vector2(0f, 20f), new Vector2(1060f, 560f), new Color(1f, 0.86f, 0.45f), Pictures.Glow(256));
+        glow.GameObject.AddComponent<DeliberateLayer>();
         glow.Transform.SetAsFirstSibling();
         var shine = glow.GameObject.AddComponent<CrossFadeLogo>();
         shine.isLoopType = true;

@@ -82,7 +82,7 @@ internal static class UiKit
         {
             var iconSize = size.Y * 0.62f;
             textOffset = iconSize * 0.45f;
-            var labelWidth = label.Length * size.Y * 0.3f;
+            var labelWidth = label.Length * size.Y * 0.33f;
             Picture("Icon", image.Transform, Centre, new Vector2(-(labelWidth * 0.5f) - (iconSize * 0.15f), 4f), new Vector2(iconSize, iconSize), Color.White, Pictures.Icon(kind));
         }
 

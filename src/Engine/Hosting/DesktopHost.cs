@@ -1,3 +1,4 @@
+using System.Numerics;
 using RL = Raylib_cs;
 
 namespace Cannonade.Engine;
@@ -116,7 +117,7 @@ public sealed class DesktopHost : IFrameHost
         _timings?.FrameBegan();
         realDelta = _scriptDt ?? RL.Raylib.GetFrameTime();
         HandleFullscreenKeys();
-        FitView();
+        var density = FitView();
         RememberWindowed();
         if (!_focus.ShouldAdvance(RL.Raylib.IsWindowFocused()))
         {
@@ -124,6 +125,7 @@ public sealed class DesktopHost : IFrameHost
             return false;
         }
 
+        View.PlanFrame(RL.Raylib.GetRenderWidth(), RL.Raylib.GetRenderHeight(), density, keepInTarget: _screenshotPath != null);
         _input.Update(_box);
         ShowHandOverClickables();
         BeforeFrame?.Invoke(this);
@@ -141,15 +143,7 @@ public sealed class DesktopHost : IFrameHost
     /// <summary>Shows the game view in the window: the frame just drawn, or the last one while paused.</summary>
     public void EndFrame()
     {
-        var view = View;
-        if (!view.HasFrame)
-        {
-            view.Render();
-        }
-
-        RL.Raylib.BeginDrawing();
-        view.Present(_box);
-        RL.Raylib.EndDrawing();
+        View.Present(_box);
         _timings?.FramePresented();
     }
 
@@ -216,12 +210,13 @@ public sealed class DesktopHost : IFrameHost
         }
     }
 
-    /// <summary>Sizes the game view to the window's letterbox at the display's pixel density.</summary>
-    private void FitView()
+    /// <summary>Sizes the game view to the window's letterbox at the display's pixel density, which it returns.</summary>
+    private Vector2 FitView()
     {
         _box = CurrentLetterbox;
         var density = RL.Raylib.GetWindowScaleDPI();
         View.EnsureSize((int)MathF.Round(_box.Width * density.X), (int)MathF.Round(_box.Height * density.Y));
+        return density;
     }
 
     /// <summary>Keeps the windowed placement up to date, so leaving from full screen still remembers the window.</summary>

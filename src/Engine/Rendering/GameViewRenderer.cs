@@ -4,9 +4,11 @@ using RL = Raylib_cs;
 namespace Cannonade.Engine;
 
 /// <summary>
-/// Draws the game view (3D scene, then UI) into an offscreen target of the letterbox's size, and shows it in the
-/// window, its edges smoothed on the way (<see cref="EdgeSmoothing"/>). The target keeps the last frame, so a paused
-/// game or a resized window still shows a picture.
+/// Draws the game view (3D scene, then UI) and shows it in the window. When the view fills the window and nothing
+/// else needs the picture, it is drawn straight to the window: a full-screen copy costs a software GL milliseconds a
+/// frame. Otherwise it goes into an offscreen target of the letterbox's size, shown over the bars with its edges
+/// smoothed on the way (<see cref="EdgeSmoothing"/>). Whatever reads the last frame later (a paused game, a capture, a
+/// screenshot) gets it from the target, drawn again from the scene's state if the window had it.
 /// </summary>
 internal sealed class GameViewRenderer(Runtime runtime) : IFrameStage
 {
@@ -15,6 +17,9 @@ internal sealed class GameViewRenderer(Runtime runtime) : IFrameStage
     private ObjectPainter? _painter;
     private EdgeSmoothing? _smoothing;
     private bool _smoothingTried;
+    private bool _drawToWindow;
+    private bool _windowFrameOpen;
+    private bool _targetCurrent;
 
     /// <summary>The 3D pass, for its draw counts.</summary>
     internal SceneRenderer Scene => _scene;
@@ -29,22 +34,46 @@ internal sealed class GameViewRenderer(Runtime runtime) : IFrameStage
     /// <summary>Shadows and smooth edges, on or off.</summary>
     public RenderQuality Quality { get; set; } = new();
 
-    /// <summary>True once a frame has been drawn into the target.</summary>
-    public bool HasFrame { get; private set; }
-
     public void Run(float deltaTime, float unscaledDeltaTime) => Render();
 
-    /// <summary>Draws the current state of the scene into the target.</summary>
+    /// <summary>
+    /// Picks where the coming frame is drawn: straight to a window of <paramref name="renderWidth"/> ×
+    /// <paramref name="renderHeight"/> pixels when the view fills it and no smoothing pass or saved picture
+    /// (<paramref name="keepInTarget"/>) needs the target; call after <see cref="EnsureSize"/>, before the frame's <see cref="Render"/>.
+    /// </summary>
+    public void PlanFrame(int renderWidth, int renderHeight, Vector2 density, bool keepInTarget) =>
+        _drawToWindow = !keepInTarget && FillsWindow(Width, Height, renderWidth, renderHeight, density)
+            && !(Quality.SmoothEdges && SmoothingOnce() != null);
+
+    /// <summary>
+    /// True when a <paramref name="width"/> × <paramref name="height"/> view covers the window's pixels exactly, with
+    /// one pixel per screen unit (raylib scales clips and 2D drawing on high-density windows, the target does not).
+    /// </summary>
+    private static bool FillsWindow(int width, int height, int renderWidth, int renderHeight, Vector2 density) =>
+        width == renderWidth && height == renderHeight && density == Vector2.One;
+
+    /// <summary>Draws the current state of the scene: to the window when <see cref="PlanFrame"/> chose it, else into the target.</summary>
     public void Render()
     {
         var camera = Camera.Main;
         _scene.Prepare(runtime, camera, Height, Quality.Shadows);
-        RL.Raylib.BeginTextureMode(_target);
-        _scene.Draw(camera);
+        if (_drawToWindow)
+        {
+            BeginWindowFrame();
+            _targetCurrent = false;
+        }
+        else
+        {
+            RL.Raylib.BeginTextureMode(_target);
+            _targetCurrent = true;
+        }
 
+        _scene.Draw(camera);
         UiRenderer.Draw(runtime, Width, Height);
-        RL.Raylib.EndTextureMode();
-        HasFrame = true;
+        if (!_drawToWindow)
+        {
+            RL.Raylib.EndTextureMode();
+        }
     }
 
     /// <summary>Makes the target <paramref name="width"/> × <paramref name="height"/> pixels, carrying the last frame over scaled.</summary>
@@ -62,7 +91,7 @@ internal sealed class GameViewRenderer(Runtime runtime) : IFrameStage
         RL.Raylib.SetTextureFilter(_target.Texture, RL.TextureFilter.Bilinear);
         RL.Raylib.BeginTextureMode(_target);
         RL.Raylib.ClearBackground(RL.Color.Black);
-        if (old.Id != 0 && HasFrame)
+        if (old.Id != 0 && _targetCurrent)
         {
             Blit(old.Texture, new RL.Rectangle(0, 0, width, height));
         }
@@ -74,11 +103,22 @@ internal sealed class GameViewRenderer(Runtime runtime) : IFrameStage
         }
     }
 
-    /// <summary>Draws the target into the current frame at the letterbox, over black bars.</summary>
+    /// <summary>Ends the frame in the window: the one drawn there, or else the target at the letterbox over black bars.</summary>
     public void Present(Letterbox view)
     {
+        _drawToWindow = false;
+        if (_windowFrameOpen)
+        {
+            _windowFrameOpen = false;
+            RL.Raylib.EndDrawing();
+            return;
+        }
+
+        RefreshTarget();
+        RL.Raylib.BeginDrawing();
         RL.Raylib.ClearBackground(RL.Color.Black);
         Show(new RL.Rectangle(view.X, view.Y, view.Width, view.Height));
+        RL.Raylib.EndDrawing();
     }
 
     /// <summary>Saves the last frame of the game view as a PNG file.</summary>
@@ -131,6 +171,36 @@ internal sealed class GameViewRenderer(Runtime runtime) : IFrameStage
         }
     }
 
+    /// <summary>Puts the last frame into the target if it went to the window, or draws a first one.</summary>
+    private void RefreshTarget()
+    {
+        if (!_targetCurrent)
+        {
+            var planned = _drawToWindow;
+            _drawToWindow = false;
+            Render();
+            _drawToWindow = planned;
+        }
+    }
+
+    /// <summary>Opens the window's frame for drawing the view over all of it; the shadow pass may have left its own viewport.</summary>
+    private void BeginWindowFrame()
+    {
+        if (!_windowFrameOpen)
+        {
+            _windowFrameOpen = true;
+            RL.Raylib.BeginDrawing();
+        }
+
+        RL.Rlgl.DrawRenderBatchActive();
+        RL.Rlgl.Viewport(0, 0, Width, Height);
+        RL.Rlgl.MatrixMode(RL.MatrixMode.Projection);
+        RL.Rlgl.LoadIdentity();
+        RL.Rlgl.Ortho(0, Width, Height, 0, 0, 1);
+        RL.Rlgl.MatrixMode(RL.MatrixMode.ModelView);
+        RL.Rlgl.LoadIdentity();
+    }
+
     /// <summary>Copies the target to <paramref name="destination"/> in the current frame as the player sees it: smoothed when asked.</summary>
     private void Show(RL.Rectangle destination)
     {
@@ -159,6 +229,7 @@ internal sealed class GameViewRenderer(Runtime runtime) : IFrameStage
     /// <summary>The last frame as shown (upside down, as GL reads targets back), drawn through <see cref="Show"/> into a copy.</summary>
     private RL.Image ShownImage()
     {
+        RefreshTarget();
         var copy = RL.Raylib.LoadRenderTexture(Width, Height);
         try
         {

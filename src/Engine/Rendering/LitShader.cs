@@ -21,6 +21,7 @@ internal sealed class LitShader
         uniform mat4 matView;
         uniform mat4 matProjection;
         uniform int instanced;
+        uniform int shadows;
         uniform mat4 lightViewProj;
         uniform float shadowNormalOffset;
         out vec3 fragNormal;
@@ -37,7 +38,8 @@ internal sealed class LitShader
             fragDistance = length(viewPos.xyz);
 
             // Looked up a little off the surface, along its normal, so a face does not shadow itself.
-            fragLightPos = lightViewProj * (worldPos + vec4(normalize(fragNormal) * shadowNormalOffset, 0.0));
+            fragLightPos = vec4(0.0);
+            if (shadows == 1) fragLightPos = lightViewProj * (worldPos + vec4(normalize(fragNormal) * shadowNormalOffset, 0.0));
             gl_Position = matProjection * viewPos;
         }
         """;
@@ -65,7 +67,7 @@ internal sealed class LitShader
         float Sunlit()
         {
             vec3 p = fragLightPos.xyz / fragLightPos.w * 0.5 + 0.5;
-            if (shadows == 0 || p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             // The four nearest texels compared, their results blended by where the point falls among them.
             vec2 t = p.xy / shadowTexel - 0.5;
             vec2 f = fract(t);
@@ -86,7 +88,7 @@ internal sealed class LitShader
             float diffuse = max(dot(normalize(fragNormal), -lightDirection), 0.0);
             // Shadows fade out towards the end of the map's reach, so far scenery shows no hard line where they stop.
             // A shadow keeps a little of the sun: the look is bright and cartoon-like, not stark.
-            if (diffuse > 0.0) diffuse *= mix(mix(0.3, 1.0, Sunlit()), 1.0, smoothstep(shadowReach * 0.7, shadowReach, fragDistance));
+            if (shadows == 1 && diffuse > 0.0) diffuse *= mix(mix(0.3, 1.0, Sunlit()), 1.0, smoothstep(shadowReach * 0.7, shadowReach, fragDistance));
             vec3 lit = base.rgb * (ambientColor + lightColor * diffuse);
             float fog = 0.0;
             if (fogMode == 1) fog = clamp((fragDistance - fogParams.x) / max(fogParams.y - fogParams.x, 0.0001), 0.0, 1.0);

@@ -34,10 +34,10 @@ internal sealed class ShadowMap
         }
         """;
 
+    // Depth only: with no colour written, the GL can skip shading the map's texels.
     private const string FragmentSource = """
         #version 330
-        out vec4 finalColor;
-        void main() { finalColor = vec4(1.0); }
+        void main() { }
         """;
 
     // Clip-space depth from the core's 0..1 to GL's −1..1, as for the camera.

@@ -12,6 +12,7 @@ public class UiLayoutCheckTests
         PictureInsideASibling,
         WideRectNarrowWords,
         OffTheCanvas,
+        OffTheCanvasInAMaskedStrip,
     }
 
     /// <summary>A 200-pixel text "WORD" at the canvas centre, and a 100-pixel picture placed as the case asks.</summary>
@@ -23,6 +24,7 @@ public class UiLayoutCheckTests
         { Case.PictureInsideASibling, "lies over Canvas/Group/Icon" },
         { Case.WideRectNarrowWords, null },
         { Case.OffTheCanvas, "runs out of its canvas" },
+        { Case.OffTheCanvasInAMaskedStrip, null },
     };
 
     [Theory]
@@ -34,7 +36,15 @@ public class UiLayoutCheckTests
         var icon = Pictures.Icon(IconKind.Coin);
         var parent = canvas.Transform;
         Vector2 iconAt = new(-90f, 0f);
-        if (layout == Case.PictureUnderneathAsParent)
+        if (layout == Case.OffTheCanvasInAMaskedStrip)
+        {
+            // A scrolled strip: its other pages lie beyond the canvas edge, clipped away by the mask.
+            var viewport = UiFactory.CreateRect("Viewport", canvas.Transform);
+            viewport.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400f, 200f));
+            viewport.GameObject.AddComponent<RectMask>();
+            parent = viewport;
+        }
+        else if (layout == Case.PictureUnderneathAsParent)
         {
             var panel = UiFactory.CreateImage("Panel", canvas.Transform, Color.White, icon);
             panel.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400f, 200f));
@@ -59,7 +69,7 @@ public class UiLayoutCheckTests
 
         var text = UiFactory.CreateText("Label", parent, "WORD", 60f, Color.White);
         var width = layout == Case.WideRectNarrowWords ? 700f : 200f;
-        var at = layout == Case.OffTheCanvas ? new Vector2(560f, 0f) : Vector2.Zero;
+        var at = layout is Case.OffTheCanvas or Case.OffTheCanvasInAMaskedStrip ? new Vector2(560f, 0f) : Vector2.Zero;
         text.RectTransform.Place(new Vector2(0.5f, 0.5f), at, new Vector2(width, 100f));
 
         var problems = UiLayoutCheck.Problems(canvas.Transform);

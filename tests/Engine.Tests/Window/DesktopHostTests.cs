@@ -4,10 +4,6 @@ namespace Cannonade.Engine.Tests.Window;
 
 public class DesktopHostTests
 {
-    private static bool IsBackground(Color c) =>
-        Math.Abs(c.R8 - WindowTestScene.Background.R8) <= 2 && Math.Abs(c.G8 - WindowTestScene.Background.G8) <= 2
-        && Math.Abs(c.B8 - WindowTestScene.Background.B8) <= 2;
-
     private static int CountNonBackground(Texture2D frame)
     {
         var count = 0;
@@ -15,7 +11,7 @@ public class DesktopHostTests
         {
             for (var x = 0; x < frame.Width; x += 4)
             {
-                count += IsBackground(frame.GetPixel(x, y)) ? 0 : 1;
+                count += WindowTestScene.IsBackground(frame.GetPixel(x, y)) ? 0 : 1;
             }
         }
 
@@ -39,8 +35,8 @@ public class DesktopHostTests
         Assert.NotNull(frame);
         Assert.Equal(540, frame.Width);
         Assert.Equal(960, frame.Height);
-        Assert.True(IsBackground(frame.GetPixel(2, 2)), $"top-left corner is {frame.GetPixel(2, 2)}");
-        Assert.True(IsBackground(frame.GetPixel(frame.Width - 3, 2)));
+        Assert.True(WindowTestScene.IsBackground(frame.GetPixel(2, 2)), $"top-left corner is {frame.GetPixel(2, 2)}");
+        Assert.True(WindowTestScene.IsBackground(frame.GetPixel(frame.Width - 3, 2)));
         Assert.True(CountNonBackground(frame) > 1000, "the scene drew next to nothing");
     }
 
@@ -55,7 +51,7 @@ public class DesktopHostTests
 
             Assert.True(ImageDecoder.TryDecode(File.ReadAllBytes(path), out var image, out var error), error);
             Assert.Equal(540, image!.Width);
-            Assert.True(IsBackground(image.GetPixel(2, 2)));
+            Assert.True(WindowTestScene.IsBackground(image.GetPixel(2, 2)));
         }
         finally
         {
@@ -115,7 +111,7 @@ public class DesktopHostTests
             return $"target {frame.Width}x{frame.Height} does not match view {box}";
         }
 
-        if (!IsBackground(frame.GetPixel(2, 2)) || CountNonBackground(frame) == 0)
+        if (!WindowTestScene.IsBackground(frame.GetPixel(2, 2)) || CountNonBackground(frame) == 0)
         {
             return $"frame at {frame.Width}x{frame.Height} lost the scene: corner {frame.GetPixel(2, 2)}";
         }

@@ -21,11 +21,15 @@ internal static class WindowTestScene
         loop.Run(new DesktopHost(540, 960) { BeforeFrame = beforeFrame });
     }
 
+    /// <summary>True for the camera's background, give or take rounding.</summary>
+    public static bool IsBackground(Color c) =>
+        Math.Abs(c.R8 - Background.R8) <= 2 && Math.Abs(c.G8 - Background.G8) <= 2 && Math.Abs(c.B8 - Background.B8) <= 2;
+
     /// <summary>Skips a test when no display is there to open a window on.</summary>
     public static void SkipWithoutDisplay() =>
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no display for a window");
 
-    private static void Build()
+    public static void Build()
     {
         var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
         cam.AddComponent<Camera>().BackgroundColor = Background;

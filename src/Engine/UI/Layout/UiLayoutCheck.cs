@@ -7,6 +7,7 @@ namespace Cannonade.Engine;
 /// Checks a UI tree as it is laid out, active or not: no text is drawn over a picture beside it (a sibling of the
 /// text or inside one, unless marked <see cref="DeliberateLayer"/>), and no text runs out of its canvas. Texts are
 /// measured by their drawn glyphs in the UI font, not by their rectangles, which are often wider than the words.
+/// A text wholly clipped away by a <see cref="RectMask"/> above it (a strip's other pages) is not drawn, so not checked.
 /// </summary>
 public static class UiLayoutCheck
 {
@@ -24,7 +25,7 @@ public static class UiLayoutCheck
         var mesh = new TextMesh();
         foreach (var text in root.GameObject.GetComponentsInChildren<Text>(includeInactive: true))
         {
-            if (string.IsNullOrWhiteSpace(text.Content) || DrawnBounds(text, face, mesh) is not { } drawn)
+            if (string.IsNullOrWhiteSpace(text.Content) || DrawnBounds(text, face, mesh) is not { } drawn || MaskedAway(text, drawn))
             {
                 continue;
             }
@@ -89,6 +90,19 @@ public static class UiLayoutCheck
         }
 
         return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+
+    private static bool MaskedAway(Text text, Rect drawn)
+    {
+        for (var t = text.Transform.Parent; t != null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<RectMask>() != null && t is RectTransform r && !Overlap(drawn, WorldBounds(r, r.Rect)))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static bool Deliberate(Transform picture, Transform upTo)
