@@ -1,4 +1,3 @@
-using Cannonade.Engine;
 using Cannonade.Outcome;
 using Cannonade.Play;
 using Cannonade.Tests.Play;

@@ -1,7 +1,6 @@
 using Cannonade.Engine;
 using Cannonade.Menus;
 using Cannonade.Outcome;
-using Cannonade.Play;
 using Cannonade.Scenes;
 using Cannonade.Tests.Services;
 

@@ -1,6 +1,4 @@
-using Cannonade.Engine;
 using Cannonade.Outcome;
-using Cannonade.Play;
 using Cannonade.Tests.Play;
 
 namespace Cannonade.Tests.Outcome;

@@ -2,6 +2,7 @@ using Cannonade.Engine;
 using Cannonade.Outcome;
 using Cannonade.Play;
 using Cannonade.Scenes;
+using Cannonade.Tests.Shots;
 
 namespace Cannonade.Tests.Outcome;
 
@@ -28,37 +29,20 @@ public sealed class HubOutcomeShots : IDisposable
     [MemberData(nameof(Shots))]
     public void Shot(string name)
     {
-        var folder = Environment.GetEnvironmentVariable("CANNONADE_SHOTS");
-        Skip.If(string.IsNullOrEmpty(folder) || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "set CANNONADE_SHOTS and a display");
-        ClassWideSlots.Reset();
-        Directory.CreateDirectory(folder!);
         var data = Path.Combine(_data, name);
         var store = new SettingsStore(data);
         store.SetInt("firstTime", 1);
         store.SetInt("totalCoins", 240);
         store.Save();
-        var loop = new GameLoop(
-            new HostOptions { DataDir = data, ScreenshotPath = Path.Combine(folder!, name + ".png"), PauseOnFocusLoss = false, Reachable = true },
-            GameContent.Register);
-        loop.Start(new DesktopHost());
-        var runtime = Runtime.Current;
+        var shot = WindowShot.Start(name, new HostOptions { DataDir = data, Reachable = true }, c => c.FrameCount / 60.0);
+        var runtime = shot.Runtime;
         var input = new ScriptedInput(runtime);
         runtime.Input = input;
-        var time = () => runtime.Clock.FrameCount / 60f;
-        void RunFor(float seconds)
-        {
-            var end = time() + seconds;
-            while (time() < end)
-            {
-                loop.Step();
-            }
-        }
-
         void RunUntil(Func<bool> condition)
         {
             for (var i = 0; i < 1200 && !condition(); i++)
             {
-                loop.Step();
+                shot.Loop.Step();
             }
 
             Assert.True(condition());
@@ -67,7 +51,7 @@ public sealed class HubOutcomeShots : IDisposable
         RunUntil(() => runtime.Scenes.ActiveSceneName == MainMenuScene.Name);
         runtime.Scenes.LoadScene(GameScene.Name);
         RunUntil(() => runtime.Scenes.ActiveSceneName == GameScene.Name);
-        RunFor(0.7f);
+        shot.RunFor(0.7f);
         GameManager.Instance.ShowPlayAreaUI();
         while (LevelDetails.Instance.PlayingSet!.totalBalls > 0)
         {
@@ -75,24 +59,23 @@ public sealed class HubOutcomeShots : IDisposable
         }
 
         RunUntil(() => GameManager.Instance.preLFPage.ActiveSelf);
-        RunFor(2f);
+        shot.RunFor(2f);
         if (name == "level-fail-skip-toast")
         {
             PreLFPage.instance!.CloseMe();
             RunUntil(() => GameManager.Instance.levelFailPage.ActiveSelf);
-            RunFor(1f);
+            shot.RunFor(1f);
             LevelFail.Instance!.SkipLevel();
             RunUntil(() => runtime.Ui!.CentreOf("AdOverlay/Close") != null);
             input.ClickOn(runtime.Clock.FrameCount + 1, "AdOverlay/Close");
-            RunFor(0.5f);
+            shot.RunFor(0.5f);
         }
         else if (name == "pre-fail-under-the-video")
         {
             PreLFPage.instance!.GetExtraBalls();
-            RunFor(2f);
+            shot.RunFor(2f);
         }
 
-        loop.Finish();
-        Assert.True(File.Exists(Path.Combine(folder!, name + ".png")));
+        shot.Finish();
     }
 }

@@ -4,7 +4,6 @@ using Cannonade.Outcome;
 using Cannonade.Play;
 using Cannonade.Scenes;
 using Cannonade.Tests.Ads;
-using Cannonade.Tests.Play;
 using Cannonade.Tests.Services;
 
 namespace Cannonade.Tests.Outcome;

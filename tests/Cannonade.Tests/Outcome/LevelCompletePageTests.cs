@@ -1,4 +1,3 @@
-using Cannonade.Outcome;
 using Cannonade.Play;
 using Cannonade.Tests.Play;
 using Cannonade.Tests.Shooting;

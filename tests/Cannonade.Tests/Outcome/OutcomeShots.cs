@@ -2,6 +2,7 @@ using Cannonade.Engine;
 using Cannonade.Outcome;
 using Cannonade.Play;
 using Cannonade.Scenes;
+using Cannonade.Tests.Shots;
 
 namespace Cannonade.Tests.Outcome;
 
@@ -31,44 +32,27 @@ public sealed class OutcomeShots : IDisposable
     [MemberData(nameof(Shots))]
     public void Shot(string name)
     {
-        var folder = Environment.GetEnvironmentVariable("CANNONADE_SHOTS");
-        Skip.If(string.IsNullOrEmpty(folder) || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "set CANNONADE_SHOTS and a display");
-        ClassWideSlots.Reset();
-        Directory.CreateDirectory(folder!);
-        var loop = new GameLoop(
-            new HostOptions { Scene = GameScene.Name, DataDir = Path.Combine(_data, name), ScreenshotPath = Path.Combine(folder!, name + ".png"), PauseOnFocusLoss = false },
-            GameContent.Register);
-        loop.Start(new DesktopHost());
+        var shot = WindowShot.Start(name, new HostOptions { Scene = GameScene.Name, DataDir = Path.Combine(_data, name) });
         Settings.SetInt("totalCoins", 240);
         Settings.SetInt("keyCollected", name.StartsWith("chest", StringComparison.Ordinal) || name.EndsWith("open-chest", StringComparison.Ordinal) ? 3 : 0);
-        loop.Step();
-        var time = () => (float)Runtime.Current.Clock.Time;
-        void RunFor(float seconds)
-        {
-            var end = time() + seconds;
-            while (time() < end)
-            {
-                loop.Step();
-            }
-        }
-
+        shot.Loop.Step();
         if (name.StartsWith("pre-fail", StringComparison.Ordinal) || name == "level-fail")
         {
-            RunFor(0.7f);
+            shot.RunFor(0.7f);
             GameManager.Instance.ShowPlayAreaUI();
             LevelDetails.Instance.PlayingSet!.totalBalls = 0;
             GameManager.Instance.preLFPage.SetActive(true);
-            loop.Step();
+            shot.Loop.Step();
             if (name == "level-fail")
             {
                 PreLFPage.instance!.CloseMe();
-                RunFor(2.5f);
+                shot.RunFor(2.5f);
             }
             else
             {
                 while (PreLFPage.instance!.heart.FillAmount > 0.5f)
                 {
-                    loop.Step();
+                    shot.Loop.Step();
                 }
             }
         }
@@ -76,33 +60,32 @@ public sealed class OutcomeShots : IDisposable
         {
             LevelDetails.Instance.playDirectSet = true;
             GameManager.Instance.currentSet = 5;
-            RunFor(0.7f);
+            shot.RunFor(0.7f);
             GameManager.Instance.ShowPlayAreaUI();
             var chest = LevelDetails.Instance.PlayingSet!.totalChestElements[0].GetComponent<ChestElement>()!;
             chest.Open();
             chest.Open();
             while (!GameManager.Instance.levelCompletePage.ActiveSelf)
             {
-                loop.Step();
+                shot.Loop.Step();
             }
 
-            RunFor(name == "level-complete-midflight" ? 3.45f : 6f);
+            shot.RunFor(name == "level-complete-midflight" ? 3.45f : 6f);
             if (name.StartsWith("chest", StringComparison.Ordinal))
             {
                 LevelComplete.Instance!.OpenChestRoom();
-                RunFor(0.8f);
+                shot.RunFor(0.8f);
                 var boxes = name.EndsWith("offer", StringComparison.Ordinal) ? 3 : name.EndsWith("prizes", StringComparison.Ordinal) ? 2 : 0;
                 for (var i = 0; i < boxes; i++)
                 {
                     ChestRoom.instance!.treasures[(i * 4) % 9].GetComponent<Treasure>()!.OnPointerDown(null!);
-                    loop.Step();
+                    shot.Loop.Step();
                 }
 
-                RunFor(boxes > 0 ? 2f : 0.2f);
+                shot.RunFor(boxes > 0 ? 2f : 0.2f);
             }
         }
 
-        loop.Finish();
-        Assert.True(File.Exists(Path.Combine(folder!, name + ".png")));
+        shot.Finish();
     }
 }

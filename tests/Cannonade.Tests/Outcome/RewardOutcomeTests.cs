@@ -1,4 +1,3 @@
-using Cannonade.Engine;
 using Cannonade.Monetisation;
 using Cannonade.Outcome;
 using Cannonade.Play;

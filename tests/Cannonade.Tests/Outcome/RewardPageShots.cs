@@ -2,6 +2,7 @@ using Cannonade.Engine;
 using Cannonade.Play;
 using Cannonade.Scenes;
 using Cannonade.Tests.Play;
+using Cannonade.Tests.Shots;
 
 namespace Cannonade.Tests.Outcome;
 
@@ -25,40 +26,23 @@ public sealed class RewardPageShots : IDisposable
     [MemberData(nameof(Shots))]
     public void Shot(string name)
     {
-        var folder = Environment.GetEnvironmentVariable("CANNONADE_SHOTS");
-        Skip.If(string.IsNullOrEmpty(folder) || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "set CANNONADE_SHOTS and a display");
-        ClassWideSlots.Reset();
-        Directory.CreateDirectory(folder!);
-        var loop = new GameLoop(
-            new HostOptions { Scene = GameScene.Name, DataDir = Path.Combine(_data, name), ScreenshotPath = Path.Combine(folder!, name + ".png"), PauseOnFocusLoss = false },
-            GameContent.Register);
-        loop.Start(new DesktopHost());
+        var shot = WindowShot.Start(name, new HostOptions { Scene = GameScene.Name, DataDir = Path.Combine(_data, name) });
         FakeAdHub.Install();
         Settings.SetInt("totalCoins", 40);
         Settings.SetInt("_indexN", 2);
-        loop.Step();
-        void RunFor(float seconds)
-        {
-            var end = Runtime.Current.Clock.Time + seconds;
-            while (Runtime.Current.Clock.Time < end)
-            {
-                loop.Step();
-            }
-        }
-
-        RunFor(0.7f);
+        shot.Loop.Step();
+        shot.RunFor(0.7f);
         var manager = GameManager.Instance;
         manager.ShowPlayAreaUI();
         manager.playArea.SetActive(false);
         (name == "ball-unlock" ? manager.unlockBallPage : manager.rewardCoinsPage)!.SetActive(true);
-        RunFor(name == "ball-unlock" ? 1.3f : 0.5f);
+        shot.RunFor(name == "ball-unlock" ? 1.3f : 0.5f);
         if (name == "free-coins-midflight")
         {
             Cannonade.Outcome.WatchVideoRewardPage.instance!.WatchVideoClicked();
-            RunFor(1.75f);
+            shot.RunFor(1.75f);
         }
 
-        loop.Finish();
-        Assert.True(File.Exists(Path.Combine(folder!, name + ".png")));
+        shot.Finish();
     }
 }

@@ -4,6 +4,7 @@ using Cannonade.Outcome;
 using Cannonade.Play;
 using Cannonade.Scenes;
 using Cannonade.Tests.Play;
+using Cannonade.Tests.Shots;
 
 namespace Cannonade.Tests.Outcome;
 
@@ -27,14 +28,7 @@ public sealed class ShopShots : IDisposable
     [MemberData(nameof(Shots))]
     public void Shot(string name)
     {
-        var folder = Environment.GetEnvironmentVariable("CANNONADE_SHOTS");
-        Skip.If(string.IsNullOrEmpty(folder) || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "set CANNONADE_SHOTS and a display");
-        ClassWideSlots.Reset();
-        Directory.CreateDirectory(folder!);
-        var loop = new GameLoop(
-            new HostOptions { Scene = MainMenuScene.Name, DataDir = Path.Combine(_data, name), ScreenshotPath = Path.Combine(folder!, name + ".png"), PauseOnFocusLoss = false },
-            GameContent.Register);
-        loop.Start(new DesktopHost());
+        var shot = WindowShot.Start(name, new HostOptions { Scene = MainMenuScene.Name, DataDir = Path.Combine(_data, name) });
         FakeAdHub.Install();
         Settings.SetInt("totalCoins", name == "shop-locked-preview" ? 240 : 640);
         Settings.SetInt("levelsCompleteIndex", name == "shop-hand-help" ? 2 : 0);
@@ -43,18 +37,9 @@ public sealed class ShopShots : IDisposable
         Settings.SetIntArray("unlockedX", prices);
         Settings.SetInt("runOnce", 1);
         Settings.SetInt("currentBall", name == "shop-third-page" ? 20 : 3);
-        void RunFor(float seconds)
-        {
-            var end = Runtime.Current.Clock.Time + seconds;
-            while (Runtime.Current.Clock.Time < end)
-            {
-                loop.Step();
-            }
-        }
-
-        loop.Step();
+        shot.Loop.Step();
         PageHandler.instance!.OpenPage(PageHandler.instance.ballSelection);
-        RunFor(1.5f);
+        shot.RunFor(1.5f);
         var shop = BallSelectionPage.Instance!;
         if (name == "shop-cannon-tab")
         {
@@ -65,9 +50,8 @@ public sealed class ShopShots : IDisposable
             shop.BallClicked(9);
         }
 
-        RunFor(name == "shop-hand-help" ? 0.3f : 1.3f);
-        loop.Finish();
-        Assert.True(File.Exists(Path.Combine(folder!, name + ".png")));
+        shot.RunFor(name == "shop-hand-help" ? 0.3f : 1.3f);
+        shot.Finish();
     }
 
     public static TheoryData<string> HubShots => ["shop-video-overlay", "shop-toast"];
@@ -76,49 +60,32 @@ public sealed class ShopShots : IDisposable
     [MemberData(nameof(HubShots))]
     public void HubShot(string name)
     {
-        var folder = Environment.GetEnvironmentVariable("CANNONADE_SHOTS");
-        Skip.If(string.IsNullOrEmpty(folder) || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "set CANNONADE_SHOTS and a display");
-        ClassWideSlots.Reset();
-        Directory.CreateDirectory(folder!);
         var data = Path.Combine(_data, name);
         var store = new SettingsStore(data);
         store.SetInt("firstTime", 1);
         store.SetInt("totalCoins", 640);
         store.Save();
-        var loop = new GameLoop(
-            new HostOptions { DataDir = data, ScreenshotPath = Path.Combine(folder!, name + ".png"), PauseOnFocusLoss = false, Reachable = true },
-            GameContent.Register);
-        loop.Start(new DesktopHost());
-        void RunFor(float seconds)
-        {
-            var end = Runtime.Current.Clock.RealtimeSinceStartup + seconds;
-            while (Runtime.Current.Clock.RealtimeSinceStartup < end)
-            {
-                loop.Step();
-            }
-        }
-
+        var shot = WindowShot.Start(name, new HostOptions { DataDir = data, Reachable = true }, c => c.RealtimeSinceStartup);
         while (PageHandler.instance is not { IsAlive: true })
         {
-            loop.Step();
+            shot.Loop.Step();
         }
 
         AdHub.instance!.RunActions(Cannonade.Monetisation.AdManager.myPage.inGame, 1, null);
-        RunFor(1f);
+        shot.RunFor(1f);
         PageHandler.instance.OpenPage(PageHandler.instance.ballSelection);
-        RunFor(0.5f);
+        shot.RunFor(0.5f);
         BallSelectionPage.Instance!.GetCoinsClicked();
-        RunFor(name == "shop-toast" ? 5.4f : 2f);
+        shot.RunFor(name == "shop-toast" ? 5.4f : 2f);
         if (name == "shop-toast")
         {
             Assert.True(Runtime.Current.Ui!.CentreOf("AdOverlay/Close") != null, "no close on the video");
             var close = new ScriptedInput(Runtime.Current);
             Runtime.Current.Input = close;
             close.ClickOn(Runtime.Current.Clock.FrameCount + 1, "AdOverlay/Close");
-            RunFor(0.6f);
+            shot.RunFor(0.6f);
         }
 
-        loop.Finish();
-        Assert.True(File.Exists(Path.Combine(folder!, name + ".png")));
+        shot.Finish();
     }
 }

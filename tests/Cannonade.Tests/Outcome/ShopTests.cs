@@ -1,6 +1,5 @@
 using Cannonade.Engine;
 using Cannonade.Menus;
-using Cannonade.Outcome;
 using Cannonade.Tests.Play;
 
 namespace Cannonade.Tests.Outcome;

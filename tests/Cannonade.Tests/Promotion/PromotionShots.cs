@@ -3,6 +3,7 @@ using Cannonade.Engine;
 using Cannonade.Monetisation;
 using Cannonade.Scenes;
 using Cannonade.Tests.Play;
+using Cannonade.Tests.Shots;
 
 namespace Cannonade.Tests.Promotion;
 
@@ -25,36 +26,18 @@ public sealed class PromotionShots : IDisposable
     [MemberData(nameof(Shots))]
     public void Shot(string name)
     {
-        var folder = Environment.GetEnvironmentVariable("CANNONADE_SHOTS");
-        Skip.If(string.IsNullOrEmpty(folder) || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "set CANNONADE_SHOTS and a display");
-        ClassWideSlots.Reset();
-        Directory.CreateDirectory(folder!);
-        var loop = new GameLoop(
-            new HostOptions { Scene = MainMenuScene.Name, DataDir = Path.Combine(_data, name), ScreenshotPath = Path.Combine(folder!, name + ".png"), PauseOnFocusLoss = false },
-            GameContent.Register);
-        loop.Start(new DesktopHost());
+        var shot = WindowShot.Start(name, new HostOptions { Scene = MainMenuScene.Name, DataDir = Path.Combine(_data, name) }, c => c.RealtimeSinceStartup);
         FakeAdHub.Install();
         var hub = new FakePromotionHub();
         PromotionHub.instance = hub;
         var canvas = UiFactory.CreateCanvas("HubCanvas", 500, overlay: true).Transform;
         var popup = Popup(name, canvas, hub, out var setUp);
-        var time = () => (float)Runtime.Current.Clock.RealtimeSinceStartup;
-        void RunFor(float seconds)
-        {
-            var end = time() + seconds;
-            while (time() < end)
-            {
-                loop.Step();
-            }
-        }
-
-        RunFor(0.5f);
+        shot.RunFor(0.5f);
         popup?.SetActive(true);
-        RunFor(2.6f);
+        shot.RunFor(2.6f);
         setUp();
-        RunFor(0.3f);
-        loop.Finish();
-        Assert.True(File.Exists(Path.Combine(folder!, name + ".png")));
+        shot.RunFor(0.3f);
+        shot.Finish();
     }
 
     private static GameObject? Popup(string name, Transform canvas, FakePromotionHub hub, out Action setUp)
