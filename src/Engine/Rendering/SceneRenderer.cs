@@ -135,9 +135,7 @@ internal sealed class SceneRenderer
                 continue;
             }
 
-            var mesh = r.Mesh.Detail is { } detail
-                ? detail.Pick(r.Mesh, radius * _pixelsPerUnitAtDepthOne / MathF.Max(depth, 0.01f))
-                : r.Mesh;
+            var mesh = r.Mesh.Detail is { } detail ? detail.Pick(r.Mesh, matrix, _pixelsPerUnitAtDepthOne, depth) : r.Mesh;
 
             if (material.Transparent)
             {
