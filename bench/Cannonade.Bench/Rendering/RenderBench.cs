@@ -44,12 +44,14 @@ internal static class RenderBench
             var box = new Letterbox(0, 0, Width, Height);
 
             // As the window host does: straight to the window when nothing needs the offscreen target.
-            void EngineFrame()
+            void Frame(bool keepInTarget)
             {
-                engine.PlanFrame(RL.Raylib.GetRenderWidth(), RL.Raylib.GetRenderHeight(), RL.Raylib.GetWindowScaleDPI(), keepInTarget: false);
+                engine.PlanFrame(RL.Raylib.GetRenderWidth(), RL.Raylib.GetRenderHeight(), RL.Raylib.GetWindowScaleDPI(), keepInTarget);
                 runtime.RunFrame(1 / 60f);
                 engine.Present(box);
             }
+
+            void EngineFrame() => Frame(keepInTarget: false);
 
             var bare = new BareLoop(runtime, asEngineSees: false);
             var same = new BareLoop(runtime, asEngineSees: true);
@@ -75,7 +77,7 @@ internal static class RenderBench
             output.WriteLine($"ratio engine / bare: {Median(times[0]) / Median(times[1]):F3} (goal <= 0.5); engine bytes per frame goal: 0");
             output.WriteLine($"for information, engine / bare at the same triangles: {Median(times[0]) / Median(times[2]):F3}");
             output.WriteLine();
-            CompareQuality(output, engine, EngineFrame, RenderWorld.Of(runtime).Renderers.First(r => r.GameObject.Name == "Element").Transform);
+            CompareQuality(output, engine, EngineFrame, () => Frame(keepInTarget: true), RenderWorld.Of(runtime).Renderers.First(r => r.GameObject.Name == "Element").Transform);
             if (screenshot != null)
             {
                 EngineFrame();
@@ -120,7 +122,7 @@ internal static class RenderBench
     /// The engine's frame with shadows and smooth edges off, each on, and both, in alternating blocks; the scene stands
     /// still, as in a menu or between shots, and once more with one caster turning, so the shadow map is redrawn every frame.
     /// </summary>
-    private static void CompareQuality(TextWriter output, GameViewRenderer engine, Action still, Transform caster)
+    private static void CompareQuality(TextWriter output, GameViewRenderer engine, Action still, Action throughTarget, Transform caster)
     {
         void Moving()
         {
@@ -131,6 +133,7 @@ internal static class RenderBench
         (string Name, RenderQuality Quality, Action Frame)[] sides =
         [
             ("neither", Plain, still),
+            ("neither, drawn into the offscreen target and copied to the window", Plain, throughTarget),
             ("shadows (1024² map, 2×2 blended PCF)", Plain with { Shadows = true }, still),
             ("smooth edges (post-process pass)", Plain with { SmoothEdges = true }, still),
             ("shadows + smooth edges", new RenderQuality(), still),
@@ -152,8 +155,8 @@ internal static class RenderBench
         }
 
         output.WriteLine();
-        output.WriteLine($"ratio shadows + smooth edges / neither: {Median(times[3]) / plain:F3} at rest, "
-            + $"{Median(times[5]) / Median(times[4]):F3} with a caster moving (goal <= 1.5)");
+        output.WriteLine($"ratio shadows + smooth edges / neither: {Median(times[4]) / plain:F3} at rest, "
+            + $"{Median(times[6]) / Median(times[5]):F3} with a caster moving (goal <= 1.5)");
         engine.Quality = Plain;
     }
 

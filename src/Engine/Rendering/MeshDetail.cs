@@ -10,7 +10,7 @@ namespace Cannonade.Engine;
 internal sealed class MeshDetail
 {
     /// <summary>Outline error allowed, in pixels.</summary>
-    public const float MaxErrorPixels = 0.75f;
+    public const float MaxErrorPixels = 1f;
 
     private readonly Mesh[] _levels;
     private readonly float[] _limits;
