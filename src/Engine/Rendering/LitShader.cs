@@ -23,6 +23,7 @@ internal sealed class LitShader
     private Vector3 _fogColor;
     private Vector3 _fogParams;
     private ShadowMap? _shadowMap;
+    private bool _instanced;
 
     public LitShader()
     {
@@ -69,7 +70,11 @@ internal sealed class LitShader
     }
 
     /// <summary>Switches the program between taking the model matrix per instance and as a uniform.</summary>
-    public void UseInstancing(bool instanced) => _program.Model.Use(instanced);
+    public void UseInstancing(bool instanced)
+    {
+        _instanced = instanced;
+        _program.Model.Use(instanced);
+    }
 
     /// <summary>Shades with <paramref name="map"/> from the next draw on; null draws without shadows.</summary>
     public unsafe void SetShadows(ShadowMap? map)
@@ -94,6 +99,7 @@ internal sealed class LitShader
 
         _program = program;
         _material.Shader = program.Shader;
+        program.Model.Use(_instanced);
         PushLightAndFog();
         PushShadows();
         return true;
