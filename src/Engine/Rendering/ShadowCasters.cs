@@ -2,22 +2,6 @@ using System.Numerics;
 
 namespace Cannonade.Engine;
 
-/// <summary>What the shadow map must draw this frame.</summary>
-internal enum ShadowRedraw
-{
-    /// <summary>Nothing changed: the map stands.</summary>
-    None,
-
-    /// <summary>The still layer stands: copy it and draw the moving casters over it.</summary>
-    Moving,
-
-    /// <summary>The still casters changed: redraw their layer, then copy it and draw the moving casters over it.</summary>
-    StillAndMoving,
-
-    /// <summary>Draw every caster straight into the map; the still layer waits for a calmer frame.</summary>
-    Everything,
-}
-
 /// <summary>
 /// Sorts the shadow casters into still ones (the table, scenery, sleeping elements), kept in a layer of their own that
 /// is drawn only when one of them moves, leaves or settles, and moving ones, drawn over a copy of that layer each
