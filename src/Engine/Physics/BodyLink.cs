@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
@@ -64,6 +65,51 @@ internal sealed class BodyLink
 
     /// <summary>Follows its transform by velocity (static colliders and kinematic bodies) instead of being simulated.</summary>
     public bool IsDriven => Owner == null || Owner.IsKinematic;
+
+    /// <summary>The collider whose shape on this body is <paramref name="shape"/>, or null.</summary>
+    public Collider? ColliderWith(RigidBodyShape shape)
+    {
+        var colliders = Colliders;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            if (ReferenceEquals(colliders[i].Shape, shape))
+            {
+                return colliders[i];
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The collider whose shape on this body has the library's identifier <paramref name="shapeId"/>, or null.</summary>
+    public Collider? ColliderWith(ulong shapeId)
+    {
+        var colliders = Colliders;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            if (colliders[i].Shape?.ShapeId == shapeId)
+            {
+                return colliders[i];
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Whether a trigger sits on this body.</summary>
+    public bool CarriesTrigger()
+    {
+        var colliders = Colliders;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            if (colliders[i].IsTrigger)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>Stops following the transform once the body has left the world.</summary>
     public void Release() => Transform.Changed -= MarkDue;

@@ -24,6 +24,32 @@ public sealed partial class PhysicsWorld
     /// <summary>Runs inside the library's step (both bodies raise it): only records.</summary>
     private void OnBeginCollide(Arbiter arbiter)
     {
+        if (PhaseTimes is not { } times)
+        {
+            NoteBegin(arbiter);
+            return;
+        }
+
+        var start = times.Clock.GetTimestamp();
+        NoteBegin(arbiter);
+        times.AddCallback(start, times.Clock.GetTimestamp());
+    }
+
+    private void OnEndCollide(Arbiter arbiter)
+    {
+        if (PhaseTimes is not { } times)
+        {
+            NoteEnd(arbiter);
+            return;
+        }
+
+        var start = times.Clock.GetTimestamp();
+        NoteEnd(arbiter);
+        times.AddCallback(start, times.Clock.GetTimestamp());
+    }
+
+    private void NoteBegin(Arbiter arbiter)
+    {
         ref var data = ref arbiter.Handle.Data;
         var key = data.Key;
         foreach (var known in _contacts)
@@ -34,14 +60,14 @@ public sealed partial class PhysicsWorld
             }
         }
 
+        var body1 = arbiter.Body1;
+        var body2 = arbiter.Body2;
         if (_endedAt.ContainsKey((key.Key1, key.Key2)) ||
-            !_shapeOwners.TryGetValue(key.Key1, out var a) || !_shapeOwners.TryGetValue(key.Key2, out var b))
+            ColliderWith(body1, body2, key.Key1) is not { } a || ColliderWith(body1, body2, key.Key2) is not { } b)
         {
             return;
         }
 
-        var body1 = arbiter.Body1;
-        var body2 = arbiter.Body2;
         // The colliders in key order may sit on the bodies in either order.
         if (a.Link!.Body != body1)
         {
@@ -56,7 +82,10 @@ public sealed partial class PhysicsWorld
         _contacts.Add(new ContactEvent(key.Key1, key.Key2, a, b, point, relative));
     }
 
-    private void OnEndCollide(Arbiter arbiter)
+    private static Collider? ColliderWith(RigidBody body1, RigidBody body2, ulong shapeId) =>
+        (body1.Tag as BodyLink)?.ColliderWith(shapeId) ?? (body2.Tag as BodyLink)?.ColliderWith(shapeId);
+
+    private void NoteEnd(Arbiter arbiter)
     {
         var key = arbiter.Handle.Data.Key;
         if (_endedAt.TryAdd((key.Key1, key.Key2), _stepIndex))

@@ -34,11 +34,6 @@ public sealed partial class PhysicsWorld
         _links.Remove(link);
         foreach (var c in link.Colliders)
         {
-            if (c.Shape != null)
-            {
-                _shapeOwners.Remove(c.Shape.ShapeId);
-            }
-
             c.Shape = null;
             c.Link = null;
         }

@@ -237,9 +237,10 @@ public sealed partial class PhysicsWorld
                 continue;
             }
 
-            if (!PoseOnBody(c, link).IsCloseTo(c.BuiltPose))
+            var pose = PoseOnBody(c, link);
+            if (!pose.IsCloseTo(c.BuiltPose))
             {
-                RebuildShape(c);
+                RebuildShape(c, pose);
             }
         }
     }

@@ -14,7 +14,6 @@ namespace Cannonade.Engine;
 public sealed partial class PhysicsWorld : IPhysicsStage
 {
     private readonly List<BodyLink> _links = [];
-    private readonly Dictionary<ulong, Collider> _shapeOwners = [];
     private readonly List<Collider> _scratch = [];
     private readonly TriggerTracker _triggers = new();
 
@@ -103,8 +102,9 @@ public sealed partial class PhysicsWorld : IPhysicsStage
 
     internal World Jitter { get; }
 
-    internal Collider? ColliderOf(RigidBodyShape shape) =>
-        _shapeOwners.TryGetValue(shape.ShapeId, out var collider) ? collider : null;
+    /// <summary>The collider whose shape this is, found on its body's link: no lookup table to keep up as shapes come and go.</summary>
+    internal static Collider? ColliderOf(RigidBodyShape shape) =>
+        shape.RigidBody?.Tag is BodyLink link ? link.ColliderWith(shape) : null;
 
     internal void AddBody(Rigidbody rb)
     {
@@ -200,13 +200,14 @@ public sealed partial class PhysicsWorld : IPhysicsStage
     internal void RemoveCollider(Collider c) => DetachCollider(c);
 
     /// <summary>Replaces a collider's shape after its size or kind changed.</summary>
-    internal void RebuildShape(Collider c)
+    internal void RebuildShape(Collider c) => RebuildShape(c, PoseOnBody(c, c.Link!));
+
+    private static void RebuildShape(Collider c, ShapePose pose)
     {
         var link = c.Link!;
         var old = c.Shape!;
         link.Body.RemoveShape(old, MassInertiaUpdateMode.Preserve);
-        _shapeOwners.Remove(old.ShapeId);
-        PlaceShape(c, link, old);
+        PlaceShape(c, link, pose, old);
     }
 
     private void DetachCollider(Collider c)
@@ -246,7 +247,6 @@ public sealed partial class PhysicsWorld : IPhysicsStage
             c.Transform.Changed -= c.Link.MarkDue;
         }
 
-        _shapeOwners.Remove(c.Shape!.ShapeId);
         c.Shape = null;
         c.Link = null;
     }
@@ -262,22 +262,20 @@ public sealed partial class PhysicsWorld : IPhysicsStage
             c.Transform.Changed += link.MarkDue;
         }
 
-        PlaceShape(c, link);
+        PlaceShape(c, link, PoseOnBody(c, link));
     }
 
     /// <summary>
     /// Builds the collider's shape from the transforms as they are and puts it on the body; a shape just taken off
     /// is made over when it can be, so a scaling object allocates nothing.
     /// </summary>
-    private void PlaceShape(Collider c, BodyLink link, RigidBodyShape? old = null)
+    private static void PlaceShape(Collider c, BodyLink link, ShapePose pose, RigidBodyShape? old = null)
     {
-        var pose = PoseOnBody(c, link);
         var shape = old != null && ShapeReuse.TryMakeOver(c, old, pose) ? old : BuildShape(c, pose);
         link.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         c.Shape = shape;
         c.BuiltPose = pose;
         c.SyncedStamp = c.Transform.ChangeStamp;
-        _shapeOwners[shape.ShapeId] = c;
         if (link.Owner != null)
         {
             link.UpdateMass();
