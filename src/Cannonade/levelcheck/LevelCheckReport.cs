@@ -36,8 +36,7 @@ internal static class LevelCheckReport
     }
 
     /// <summary>One line of phase times in seconds and the whole step against a raw step of the same world.</summary>
-    public static void WritePhysicsTimes(TextWriter output, PhysicsPhaseTimes t) =>
-        output.WriteLine(string.Create(Invariant, $"physics  {t.Steps} steps: raw library {t.RawLibrary.TotalSeconds:0.00}s; engine {t.Engine.TotalSeconds:0.00}s = sync {t.Sync.TotalSeconds:0.00}s, forces {t.Forces.TotalSeconds:0.00}s, callbacks in the library's step {t.Callbacks.TotalSeconds:0.00}s, write-back {t.WriteBack.TotalSeconds:0.00}s, events {t.Events.TotalSeconds:0.00}s; engine/raw {t.EngineOverRaw:0.000}"));
+    public static void WritePhysicsTimes(TextWriter output, PhysicsPhaseTimes t) => output.WriteLine($"physics  {t.Describe()}");
 
     private static void Totals(TextWriter output, string kind, List<LevelCheckResult> results)
     {

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Cannonade.Engine;
 
 /// <summary>
@@ -48,6 +50,11 @@ public sealed class PhysicsPhaseTimes(TimeProvider clock)
 
     /// <summary>The whole step against a raw step of the same world.</summary>
     public double EngineOverRaw => RawLibrary > TimeSpan.Zero ? Total / RawLibrary : 0d;
+
+    /// <summary>One line: the steps, the raw library time, the engine's phases in seconds and the ratio.</summary>
+    public string Describe() => string.Create(
+        CultureInfo.InvariantCulture,
+        $"{Steps} steps: raw library {RawLibrary.TotalSeconds:0.000}s; engine {Engine.TotalSeconds:0.000}s = sync {Sync.TotalSeconds:0.000}s, forces {Forces.TotalSeconds:0.000}s, callbacks in the library's step {Callbacks.TotalSeconds:0.000}s, write-back {WriteBack.TotalSeconds:0.000}s, events {Events.TotalSeconds:0.000}s; engine/raw {EngineOverRaw:0.000}");
 
     internal void Add(long start, long synced, long forced, long stepped, long written, long delivered)
     {

@@ -58,18 +58,14 @@ public sealed partial class PhysicsWorld
         {
             if (body.Tag is BodyLink awake)
             {
-                awake.Due = true;
+                DueLinks.Mark(awake);
             }
         }
 
-        for (var i = 0; i < _links.Count; i++)
+        DueLinks.Order();
+        for (var i = 0; i < DueLinks.Count; i++)
         {
-            var link = _links[i];
-            if (!link.Due)
-            {
-                continue;
-            }
-
+            var link = DueLinks[i];
             try
             {
                 SyncBody(link, dt);
@@ -248,14 +244,11 @@ public sealed partial class PhysicsWorld
     /// <summary>Turns queued forces into velocity changes, notes every body's velocity as the step begins and decides which bodies to sweep.</summary>
     private void ApplyForces(float dt)
     {
-        for (var i = 0; i < _links.Count; i++)
+        // Re-homed colliders may have made links due after the sync.
+        DueLinks.Order();
+        for (var i = 0; i < DueLinks.Count; i++)
         {
-            var link = _links[i];
-            if (!link.Due)
-            {
-                continue;
-            }
-
+            var link = DueLinks[i];
             var rb = link.Owner;
             var body = link.Body;
             if (rb != null && rb.HasPendingForces)
@@ -285,6 +278,8 @@ public sealed partial class PhysicsWorld
             // Awake now, it may fall asleep in this step and must be noted once more; driven, it must be stopped.
             link.Due = body.IsActive || link.IsDriving || link.WritesDrivenPose;
         }
+
+        DueLinks.DropSettled();
     }
 
     private void WriteBack()

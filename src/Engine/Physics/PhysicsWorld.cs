@@ -100,6 +100,8 @@ public sealed partial class PhysicsWorld : IPhysicsStage
     /// <summary>Bodies in the world, static colliders' bodies included.</summary>
     public int BodyCount => _links.Count;
 
+    internal DueLinks DueLinks { get; } = new();
+
     internal World Jitter { get; }
 
     /// <summary>The collider whose shape this is, found on its body's link: no lookup table to keep up as shapes come and go.</summary>
@@ -159,7 +161,7 @@ public sealed partial class PhysicsWorld : IPhysicsStage
         var link = rb.Link!;
         rb.Link = null;
         rb.ForgetVelocities();
-        _links.Remove(link);
+        ForgetLink(link);
         _scratch.Clear();
         _scratch.AddRange(link.Colliders);
         foreach (var c in _scratch)
@@ -221,7 +223,7 @@ public sealed partial class PhysicsWorld : IPhysicsStage
         RemoveShapeFromBody(c);
         if (link.Owner == null)
         {
-            _links.Remove(link);
+            ForgetLink(link);
             link.Release();
             Jitter.Remove(link.Body);
         }
@@ -255,7 +257,7 @@ public sealed partial class PhysicsWorld : IPhysicsStage
     {
         c.Link = link;
         link.Colliders.Add(c);
-        link.Due = true;
+        DueLinks.Mark(link);
         if (c.Transform != link.Transform)
         {
             // A collider on a child object moves on its body without the body's transform changing.
@@ -282,6 +284,12 @@ public sealed partial class PhysicsWorld : IPhysicsStage
         }
 
         link.ApplyMaterial();
+    }
+
+    private void ForgetLink(BodyLink link)
+    {
+        _links.Remove(link);
+        link.IsRemoved = true;
     }
 
     private BodyLink CreateStaticLink(Transform transform)
