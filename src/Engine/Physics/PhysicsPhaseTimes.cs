@@ -37,8 +37,11 @@ public sealed class PhysicsPhaseTimes(TimeProvider clock)
 
     public TimeSpan WriteBack { get; private set; }
 
-    /// <summary>Trigger tracking and contact and trigger delivery.</summary>
+    /// <summary>Trigger tracking and contact and trigger delivery, the behaviours' handlers included.</summary>
     public TimeSpan Events { get; private set; }
+
+    /// <summary>The behaviours' contact and trigger handlers, part of <see cref="Events"/>: the game's work, not the engine's.</summary>
+    public TimeSpan Handlers { get; private set; }
 
     /// <summary>The library's step without the engine's callbacks: what a raw step of the same world costs.</summary>
     public TimeSpan RawLibrary => Library - Callbacks;
@@ -51,10 +54,13 @@ public sealed class PhysicsPhaseTimes(TimeProvider clock)
     /// <summary>The whole step against a raw step of the same world.</summary>
     public double EngineOverRaw => RawLibrary > TimeSpan.Zero ? Total / RawLibrary : 0d;
 
+    /// <summary>The same without the behaviours' handlers, which a game on the raw library would run as well.</summary>
+    public double EngineOverRawLessHandlers => RawLibrary > TimeSpan.Zero ? (Total - Handlers) / RawLibrary : 0d;
+
     /// <summary>One line: the steps, the raw library time, the engine's phases in seconds and the ratio.</summary>
     public string Describe() => string.Create(
         CultureInfo.InvariantCulture,
-        $"{Steps} steps: raw library {RawLibrary.TotalSeconds:0.000}s; engine {Engine.TotalSeconds:0.000}s = sync {Sync.TotalSeconds:0.000}s, forces {Forces.TotalSeconds:0.000}s, callbacks in the library's step {Callbacks.TotalSeconds:0.000}s, write-back {WriteBack.TotalSeconds:0.000}s, events {Events.TotalSeconds:0.000}s; engine/raw {EngineOverRaw:0.000}");
+        $"{Steps} steps: raw library {RawLibrary.TotalSeconds:0.000}s; engine {Engine.TotalSeconds:0.000}s = sync {Sync.TotalSeconds:0.000}s, forces {Forces.TotalSeconds:0.000}s, callbacks in the library's step {Callbacks.TotalSeconds:0.000}s, write-back {WriteBack.TotalSeconds:0.000}s, events {Events.TotalSeconds:0.000}s (the behaviours' handlers {Handlers.TotalSeconds:0.000}s); engine/raw {EngineOverRaw:0.000}, {EngineOverRawLessHandlers:0.000} less the handlers");
 
     internal void Add(long start, long synced, long forced, long stepped, long written, long delivered)
     {
@@ -72,4 +78,6 @@ public sealed class PhysicsPhaseTimes(TimeProvider clock)
     internal void AddFilterSample(long start, long end) => Callbacks += Clock.GetElapsedTime(start, end) * FilterSampleEvery;
 
     internal void AddCallback(long start, long end) => Callbacks += Clock.GetElapsedTime(start, end);
+
+    internal void AddHandler(long start, long end) => Handlers += Clock.GetElapsedTime(start, end);
 }

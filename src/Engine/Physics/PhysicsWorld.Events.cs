@@ -147,7 +147,7 @@ public sealed partial class PhysicsWorld
     private static bool BothInWorld(Collider a, Collider b) => a.Shape != null && b.Shape != null;
 
     /// <summary>To the collider's object and, when the body sits on another object, to that one too.</summary>
-    private static void SendTrigger(Collider self, Collider other, TriggerPhase phase)
+    private void SendTrigger(Collider self, Collider other, TriggerPhase phase)
     {
         var bodyObject = self.AttachedRigidbody?.GameObject;
         SendTriggerTo(self.GameObject, other, phase);
@@ -157,7 +157,7 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private static void SendContact(Collider self, Collision collision)
+    private void SendContact(Collider self, Collision collision)
     {
         var bodyObject = self.AttachedRigidbody?.GameObject;
         SendContactTo(self.GameObject, collision);
@@ -167,7 +167,7 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private static void SendTriggerTo(GameObject target, Collider other, TriggerPhase phase)
+    private void SendTriggerTo(GameObject target, Collider other, TriggerPhase phase)
     {
         var components = target.ComponentList;
         for (var i = 0; i < components.Count; i++)
@@ -182,13 +182,19 @@ public sealed partial class PhysicsWorld
                 switch (phase)
                 {
                     case TriggerPhase.Enter when b is ITriggerEnterHandler h:
+                        var enter = HandlerStarts();
                         h.OnTriggerEnter(other);
+                        HandlerEnded(enter);
                         break;
                     case TriggerPhase.Stay when b is ITriggerStayHandler h:
+                        var stay = HandlerStarts();
                         h.OnTriggerStay(other);
+                        HandlerEnded(stay);
                         break;
                     case TriggerPhase.Exit when b is ITriggerExitHandler h:
+                        var exit = HandlerStarts();
                         h.OnTriggerExit(other);
+                        HandlerEnded(exit);
                         break;
                 }
             }
@@ -199,7 +205,7 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private static void SendContactTo(GameObject target, Collision collision)
+    private void SendContactTo(GameObject target, Collision collision)
     {
         var components = target.ComponentList;
         for (var i = 0; i < components.Count; i++)
@@ -211,12 +217,25 @@ public sealed partial class PhysicsWorld
 
             try
             {
+                var start = HandlerStarts();
                 handler.OnCollisionEnter(collision);
+                HandlerEnded(start);
             }
             catch (Exception ex)
             {
                 Log.Exception(ex, $"{target.Path} ({b.GetType().Name}).OnCollisionEnter");
             }
+        }
+    }
+
+    /// <summary>The clock as a behaviour's handler starts, when the phases are timed.</summary>
+    private long HandlerStarts() => PhaseTimes?.Clock.GetTimestamp() ?? 0;
+
+    private void HandlerEnded(long start)
+    {
+        if (PhaseTimes is { } times)
+        {
+            times.AddHandler(start, times.Clock.GetTimestamp());
         }
     }
 }

@@ -122,6 +122,38 @@ public sealed class TriggerTests
         Assert.Single(recorder.Exits);
     }
 
+    public static TheoryData<string> ReachesSleepingBody => ["moved over it", "grown over it"];
+
+    /// <summary>Neither body is awake and simulated, so the library would drop the pair: the trigger must still hear it.</summary>
+    [Theory]
+    [MemberData(nameof(ReachesSleepingBody))]
+    public void A_volume_that_reaches_a_sleeping_body_sends_enter(string how)
+    {
+        var rt = new Runtime(1);
+        var volume = Box("volume", new Vector3(5f, 1f, 0f), new Vector3(1f, 2f, 1f));
+        volume.GetComponent<BoxCollider>()!.IsTrigger = true;
+        var recorder = volume.AddComponent<EventRecorder>();
+        Box("floor", new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f));
+        var box = Box("box", new Vector3(0f, 0.5f, 0f), Vector3.One, dynamic: true);
+        RunSeconds(rt, 3f);
+        Assert.True(box.GetComponent<Rigidbody>()!.IsSleeping);
+        Assert.Empty(recorder.Enters);
+
+        if (how == "moved over it")
+        {
+            volume.Transform.Position = new Vector3(0f, 1f, 0f);
+        }
+        else
+        {
+            volume.Transform.LocalScale = new Vector3(12f, 1f, 1f);
+        }
+
+        Run(rt, 3);
+
+        Assert.True(box.GetComponent<Rigidbody>()!.IsSleeping);
+        Assert.Single(recorder.Enters);
+    }
+
     [Fact]
     public void Two_static_colliders_give_no_trigger_events()
     {
