@@ -23,6 +23,12 @@ public sealed class PhysicsPhaseTimes(TimeProvider clock)
     /// <summary>Transforms into bodies and shapes.</summary>
     public TimeSpan Sync { get; private set; }
 
+    /// <summary>
+    /// The library's own work the sync asks for, part of <see cref="Sync"/>: shapes taken off and put back when an
+    /// object is scaled, bodies placed when code moves them. A game on the raw library doing the same would pay it too.
+    /// </summary>
+    public TimeSpan SyncLibraryCalls { get; private set; }
+
     /// <summary>Queued forces, velocities noted before the step, sweep choice.</summary>
     public TimeSpan Forces { get; private set; }
 
@@ -60,7 +66,7 @@ public sealed class PhysicsPhaseTimes(TimeProvider clock)
     /// <summary>One line: the steps, the raw library time, the engine's phases in seconds and the ratio.</summary>
     public string Describe() => string.Create(
         CultureInfo.InvariantCulture,
-        $"{Steps} steps: raw library {RawLibrary.TotalSeconds:0.000}s; engine {Engine.TotalSeconds:0.000}s = sync {Sync.TotalSeconds:0.000}s, forces {Forces.TotalSeconds:0.000}s, callbacks in the library's step {Callbacks.TotalSeconds:0.000}s, write-back {WriteBack.TotalSeconds:0.000}s, events {Events.TotalSeconds:0.000}s (the behaviours' handlers {Handlers.TotalSeconds:0.000}s); engine/raw {EngineOverRaw:0.000}, {EngineOverRawLessHandlers:0.000} less the handlers");
+        $"{Steps} steps: raw library {RawLibrary.TotalSeconds:0.000}s; engine {Engine.TotalSeconds:0.000}s = sync {Sync.TotalSeconds:0.000}s (the library's calls in it {SyncLibraryCalls.TotalSeconds:0.000}s), forces {Forces.TotalSeconds:0.000}s, callbacks in the library's step {Callbacks.TotalSeconds:0.000}s, write-back {WriteBack.TotalSeconds:0.000}s, events {Events.TotalSeconds:0.000}s (the behaviours' handlers {Handlers.TotalSeconds:0.000}s); engine/raw {EngineOverRaw:0.000}, {EngineOverRawLessHandlers:0.000} less the handlers");
 
     internal void Add(long start, long synced, long forced, long stepped, long written, long delivered)
     {
@@ -78,6 +84,8 @@ public sealed class PhysicsPhaseTimes(TimeProvider clock)
     internal void AddFilterSample(long start, long end) => Callbacks += Clock.GetElapsedTime(start, end) * FilterSampleEvery;
 
     internal void AddCallback(long start, long end) => Callbacks += Clock.GetElapsedTime(start, end);
+
+    internal void AddSyncLibraryCall(long start, long end) => SyncLibraryCalls += Clock.GetElapsedTime(start, end);
 
     internal void AddHandler(long start, long end) => Handlers += Clock.GetElapsedTime(start, end);
 }

@@ -17,6 +17,9 @@ public sealed partial class PhysicsWorld
 
     private readonly List<Collider> _rehome = [];
 
+    /// <summary>The phase times while a timed step syncs, so the library calls the sync makes are counted apart.</summary>
+    private PhysicsPhaseTimes? _syncTimes;
+
     /// <inheritdoc />
     public void Step(float dt)
     {
@@ -38,7 +41,16 @@ public sealed partial class PhysicsWorld
     {
         var clock = times.Clock;
         var start = clock.GetTimestamp();
-        SyncFromTransforms(dt);
+        _syncTimes = times;
+        try
+        {
+            SyncFromTransforms(dt);
+        }
+        finally
+        {
+            _syncTimes = null;
+        }
+
         SwitchOffFailed();
         var synced = clock.GetTimestamp();
         ApplyForces(dt);
@@ -193,15 +205,17 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private static void Place(BodyLink link, Vector3 position, Quaternion rotation)
+    private void Place(BodyLink link, Vector3 position, Quaternion rotation)
     {
         var body = link.Body;
         // Re-parenting keeps the world pose; placing a body where it already is would only drop its contacts.
         if (Vector3.DistanceSquared(position, body.Position) > 1e-10f ||
             MathF.Abs(Quaternion.Dot(rotation, body.Orientation)) < 1f - 1e-7f)
         {
+            var start = LibraryCallStarts();
             body.Position = position;
             body.Orientation = rotation;
+            LibraryCallEnded(start);
         }
 
         if (link.IsDriving)
@@ -302,4 +316,8 @@ public sealed partial class PhysicsWorld
             }
         }
     }
+
+    private long LibraryCallStarts() => _syncTimes?.Clock.GetTimestamp() ?? 0;
+
+    private void LibraryCallEnded(long start) => _syncTimes?.AddSyncLibraryCall(start, _syncTimes.Clock.GetTimestamp());
 }

@@ -204,11 +204,13 @@ public sealed partial class PhysicsWorld : IPhysicsStage
     /// <summary>Replaces a collider's shape after its size or kind changed.</summary>
     internal void RebuildShape(Collider c) => RebuildShape(c, PoseOnBody(c, c.Link!));
 
-    private static void RebuildShape(Collider c, ShapePose pose)
+    private void RebuildShape(Collider c, ShapePose pose)
     {
         var link = c.Link!;
         var old = c.Shape!;
+        var start = LibraryCallStarts();
         link.Body.RemoveShape(old, MassInertiaUpdateMode.Preserve);
+        LibraryCallEnded(start);
         PlaceShape(c, link, pose, old);
     }
 
@@ -271,10 +273,12 @@ public sealed partial class PhysicsWorld : IPhysicsStage
     /// Builds the collider's shape from the transforms as they are and puts it on the body; a shape just taken off
     /// is made over when it can be, so a scaling object allocates nothing.
     /// </summary>
-    private static void PlaceShape(Collider c, BodyLink link, ShapePose pose, RigidBodyShape? old = null)
+    private void PlaceShape(Collider c, BodyLink link, ShapePose pose, RigidBodyShape? old = null)
     {
         var shape = old != null && ShapeReuse.TryMakeOver(c, old, pose) ? old : BuildShape(c, pose);
+        var start = LibraryCallStarts();
         link.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        LibraryCallEnded(start);
         c.Shape = shape;
         c.BuiltPose = pose;
         c.SyncedStamp = c.Transform.ChangeStamp;
