@@ -57,7 +57,7 @@ internal sealed class PairFilter(PhysicsWorld world, TriggerTracker triggers) : 
         if (a.IsTrigger || b.IsTrigger)
         {
             // Overlaps nobody listens to are not tracked: a ball's zone sweeping the table would cost a test every step.
-            if ((a.Link!.Owner != null || b.Link!.Owner != null) && (HearsTriggers(a) || HearsTriggers(b)))
+            if ((a.Link!.Owner != null || b.Link!.Owner != null) && (a.HearsTriggers() || b.HearsTriggers()))
             {
                 triggers.AddCandidate(new TriggerPair(a, b));
             }
@@ -75,23 +75,5 @@ internal sealed class PairFilter(PhysicsWorld world, TriggerTracker triggers) : 
         ref var dataB = ref b.Data;
         return (!dataA.IsActive && !dataB.IsActive) ||
             (dataA.MotionType != MotionType.Dynamic && dataB.MotionType != MotionType.Dynamic);
-    }
-
-    /// <summary>Whether trigger events of <paramref name="c"/> reach a handler: on its object, or on its body's object.</summary>
-    private static bool HearsTriggers(Collider c) =>
-        HasTriggerHandler(c.GameObject) || (c.AttachedRigidbody?.GameObject is { } body && HasTriggerHandler(body));
-
-    private static bool HasTriggerHandler(GameObject go)
-    {
-        var components = go.ComponentList;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is ITriggerEnterHandler or ITriggerStayHandler or ITriggerExitHandler)
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 }

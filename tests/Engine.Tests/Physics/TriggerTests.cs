@@ -102,6 +102,35 @@ public sealed class TriggerTests
         Assert.InRange(recorder.Stays.Count, 13, 16);
     }
 
+    public static TheoryData<string> LateListeners => ["volume", "ball's body above its collider"];
+
+    /// <summary>Whether a side can hear is kept between steps: a listener added while the overlap lasts must still be heard.</summary>
+    [Theory]
+    [MemberData(nameof(LateListeners))]
+    public void A_listener_added_during_an_overlap_hears_it_go_on_and_end(string listener)
+    {
+        var rt = new Runtime(1);
+        var volume = Box("volume", Vector3.Zero, new Vector3(2f, 4f, 4f));
+        volume.GetComponent<BoxCollider>()!.IsTrigger = true;
+        var ball = new GameObject("ball");
+        ball.Transform.Position = new Vector3(-3f, 0f, 0f);
+        var body = ball.AddComponent<Rigidbody>();
+        body.UseGravity = false;
+        var shape = new GameObject("shape");
+        shape.Transform.SetParent(ball.Transform, false);
+        shape.AddComponent<SphereCollider>().Radius = 0.25f;
+        body.Velocity = new Vector3(6f, 0f, 0f);
+        RunSeconds(rt, 0.5f);
+
+        // The ball is inside the volume now, and nobody has listened so far.
+        var recorder = (listener == "volume" ? volume : ball).AddComponent<EventRecorder>();
+        RunSeconds(rt, 1f);
+
+        Assert.Single(recorder.Enters);
+        Assert.NotEmpty(recorder.Stays);
+        Assert.Single(recorder.Exits);
+    }
+
     [Fact]
     public void A_volume_shrunk_away_from_a_sleeping_body_inside_it_sends_exit()
     {
