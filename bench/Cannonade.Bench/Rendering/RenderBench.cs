@@ -77,7 +77,8 @@ internal static class RenderBench
             output.WriteLine($"ratio engine / bare: {Median(times[0]) / Median(times[1]):F3} (goal <= 0.5); engine bytes per frame goal: 0");
             output.WriteLine($"for information, engine / bare at the same triangles: {Median(times[0]) / Median(times[2]):F3}");
             output.WriteLine();
-            CompareQuality(output, engine, EngineFrame, () => Frame(keepInTarget: true), RenderWorld.Of(runtime).Renderers.First(r => r.GameObject.Name == "Element").Transform);
+            var elements = RenderWorld.Of(runtime).Renderers.Where(r => r.GameObject.Name == "Element").Select(r => r.Transform).ToArray();
+            CompareQuality(output, engine, EngineFrame, () => Frame(keepInTarget: true), elements);
             if (screenshot != null)
             {
                 EngineFrame();
@@ -120,13 +121,25 @@ internal static class RenderBench
 
     /// <summary>
     /// The engine's frame with shadows and smooth edges off, each on, and both, in alternating blocks; the scene stands
-    /// still, as in a menu or between shots, and once more with one caster turning, so the shadow map is redrawn every frame.
+    /// still, as in a menu or between shots, and once more with one caster turning, so the shadow map is redrawn every
+    /// frame where that caster crosses it.
     /// </summary>
-    private static void CompareQuality(TextWriter output, GameViewRenderer engine, Action still, Action throughTarget, Transform caster)
+    private static void CompareQuality(TextWriter output, GameViewRenderer engine, Action still, Action throughTarget, Transform[] elements)
     {
         void Moving()
         {
-            caster.Rotate(new Vector3(0f, 1f, 0f));
+            elements[0].Rotate(new Vector3(0f, 1f, 0f));
+            still();
+        }
+
+        // Every element turning, as when the heaps collapse: the map is drawn whole, not the still layer as well.
+        void Collapsing()
+        {
+            foreach (var element in elements)
+            {
+                element.Rotate(new Vector3(0f, 1f, 0f));
+            }
+
             still();
         }
 
@@ -138,7 +151,9 @@ internal static class RenderBench
             ("smooth edges (post-process pass)", Plain with { SmoothEdges = true }, still),
             ("shadows + smooth edges", new RenderQuality(), still),
             ("neither, a caster turning", Plain, Moving),
-            ("shadows + smooth edges, a caster turning (map redrawn every frame)", new RenderQuality(), Moving),
+            ("shadows + smooth edges, a caster turning (the patch of the map it crosses redrawn every frame)", new RenderQuality(), Moving),
+            ("neither, every element turning", Plain, Collapsing),
+            ("shadows + smooth edges, every element turning (the map redrawn whole every frame)", new RenderQuality(), Collapsing),
         ];
         var (times, bytes) = Alternate([.. sides.Select(side => (Action)(() =>
         {
@@ -156,7 +171,8 @@ internal static class RenderBench
 
         output.WriteLine();
         output.WriteLine($"ratio shadows + smooth edges / neither: {Median(times[4]) / plain:F3} at rest, "
-            + $"{Median(times[6]) / Median(times[5]):F3} with a caster moving (goal <= 1.5)");
+            + $"{Median(times[6]) / Median(times[5]):F3} with a caster moving (goal <= 1.5); "
+            + $"for information, {Median(times[8]) / Median(times[7]):F3} with every element moving");
         engine.Quality = Plain;
     }
 

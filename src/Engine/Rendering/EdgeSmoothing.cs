@@ -18,14 +18,20 @@ internal sealed class EdgeSmoothing
         uniform vec2 texel;
         out vec4 finalColor;
         float Luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
+        // Neighbours read unfiltered: at the target's own texel centres filtering adds nothing but its cost.
+        float Near(ivec2 at, ivec2 offset, ivec2 last) { return Luma(texelFetch(texture0, clamp(at + offset, ivec2(0), last), 0).rgb); }
+        // The target has one level: no slopes to work out for picking one.
+        vec3 Tap(vec2 uv) { return textureLod(texture0, uv, 0.0).rgb; }
         void main()
         {
-            vec3 m = texture(texture0, fragTexCoord).rgb;
+            ivec2 last = textureSize(texture0, 0) - 1;
+            ivec2 at = clamp(ivec2(fragTexCoord / texel), ivec2(0), last);
+            vec3 m = Tap(fragTexCoord);
             float lm = Luma(m);
-            float nw = Luma(texture(texture0, fragTexCoord + vec2(-1.0, -1.0) * texel).rgb);
-            float ne = Luma(texture(texture0, fragTexCoord + vec2(1.0, -1.0) * texel).rgb);
-            float sw = Luma(texture(texture0, fragTexCoord + vec2(-1.0, 1.0) * texel).rgb);
-            float se = Luma(texture(texture0, fragTexCoord + vec2(1.0, 1.0) * texel).rgb);
+            float nw = Near(at, ivec2(-1, -1), last);
+            float ne = Near(at, ivec2(1, -1), last);
+            float sw = Near(at, ivec2(-1, 1), last);
+            float se = Near(at, ivec2(1, 1), last);
             float lo = min(lm, min(min(nw, ne), min(sw, se)));
             float hi = max(lm, max(max(nw, ne), max(sw, se)));
             if (hi - lo < max(0.0312, hi * 0.125)) { finalColor = vec4(m, 1.0); return; }
@@ -34,8 +40,8 @@ internal sealed class EdgeSmoothing
             vec2 dir = vec2(-((nw + ne) - (sw + se)), (nw + sw) - (ne + se));
             float reduce = max((nw + ne + sw + se) * 0.03125, 1.0 / 128.0);
             dir = clamp(dir / (min(abs(dir.x), abs(dir.y)) + reduce), vec2(-8.0), vec2(8.0)) * texel;
-            vec3 a = 0.5 * (texture(texture0, fragTexCoord - dir / 6.0).rgb + texture(texture0, fragTexCoord + dir / 6.0).rgb);
-            vec3 b = 0.5 * a + 0.25 * (texture(texture0, fragTexCoord - dir * 0.5).rgb + texture(texture0, fragTexCoord + dir * 0.5).rgb);
+            vec3 a = 0.5 * (Tap(fragTexCoord - dir / 6.0) + Tap(fragTexCoord + dir / 6.0));
+            vec3 b = 0.5 * a + 0.25 * (Tap(fragTexCoord - dir * 0.5) + Tap(fragTexCoord + dir * 0.5));
             float lb = Luma(b);
             finalColor = vec4(lb < lo || lb > hi ? a : b, 1.0);
         }

@@ -116,7 +116,13 @@ internal sealed class GameViewRenderer(Runtime runtime) : IFrameStage
 
         RefreshTarget();
         RL.Raylib.BeginDrawing();
-        RL.Raylib.ClearBackground(RL.Color.Black);
+
+        // Bars only where the view leaves some of the window: the copy covers every pixel otherwise.
+        if (view.X > 0 || view.Y > 0 || view.Width < RL.Raylib.GetScreenWidth() || view.Height < RL.Raylib.GetScreenHeight())
+        {
+            RL.Raylib.ClearBackground(RL.Color.Black);
+        }
+
         Show(new RL.Rectangle(view.X, view.Y, view.Width, view.Height));
         RL.Raylib.EndDrawing();
     }

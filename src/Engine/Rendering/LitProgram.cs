@@ -41,6 +41,14 @@ internal sealed class LitProgram
         }
         """;
 
+    // Four shadow texels in one fetch where the GL has it; the macro is defined only where the extension is.
+    private const string GatherWhereKnown = """
+        #ifdef GL_ARB_texture_gather
+        #extension GL_ARB_texture_gather : enable
+        #endif
+
+        """;
+
     private const string FragmentSource = """
         in vec3 fragNormal;
         in vec2 fragTexCoord;
@@ -67,13 +75,18 @@ internal sealed class LitProgram
             // The four nearest texels compared, their results blended by where the point falls among them.
             vec2 t = p.xy / shadowTexel - 0.5;
             vec2 f = fract(t);
-            vec2 at = (floor(t) + 0.5) * shadowTexel;
             float z = p.z - 0.0015;
+        #ifdef GL_ARB_texture_gather
+            // One fetch of the four texels, in the order (0, 1), (1, 1), (1, 0), (0, 0).
+            vec4 lit = step(vec4(z), textureGather(shadowMap, p.xy).wzxy);
+        #else
+            vec2 at = (floor(t) + 0.5) * shadowTexel;
             vec4 lit = vec4(
                 z > texture(shadowMap, at).r ? 0.0 : 1.0,
                 z > texture(shadowMap, at + vec2(shadowTexel, 0.0)).r ? 0.0 : 1.0,
                 z > texture(shadowMap, at + vec2(0.0, shadowTexel)).r ? 0.0 : 1.0,
                 z > texture(shadowMap, at + vec2(shadowTexel)).r ? 0.0 : 1.0);
+        #endif
             return mix(mix(lit.x, lit.y, f.x), mix(lit.z, lit.w, f.x), f.y);
         }
         #endif
@@ -108,7 +121,7 @@ internal sealed class LitProgram
     public unsafe LitProgram(bool shadows, int fogMode)
     {
         var defines = $"#version 330\n#define FOG_MODE {fogMode}\n" + (shadows ? "#define SHADOWS\n" : string.Empty);
-        Shader = RL.Raylib.LoadShaderFromMemory(defines + VertexSource, defines + FragmentSource);
+        Shader = RL.Raylib.LoadShaderFromMemory(defines + VertexSource, defines + GatherWhereKnown + FragmentSource);
         if (Shader.Id == 0 || Shader.Id == RL.Rlgl.GetShaderIdDefault())
         {
             throw new InvalidOperationException("the lit shader did not compile");

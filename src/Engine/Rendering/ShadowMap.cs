@@ -7,8 +7,9 @@ namespace Cannonade.Engine;
 /// One directional shadow map: the solid meshes drawn from the main light into a depth texture covering the stretch of
 /// the scene in front of the camera, which the lit shader then samples with percentage-closer filtering. Redrawn only
 /// when a caster, the light or the camera moved: a scene at rest (a menu, blocks settled between shots) costs no
-/// second pass. Created only where the GL gives a complete depth-only framebuffer; otherwise the scene is drawn
-/// unshadowed.
+/// second pass. The casters standing still are kept in a second map of their own (<see cref="ShadowCasters"/>): while
+/// a ball flies, only the patch of the map it crosses is copied back from that layer and drawn again.
+/// Created only where the GL gives complete depth-only framebuffers; otherwise the scene is drawn unshadowed.
 /// </summary>
 internal sealed class ShadowMap
 {
@@ -43,24 +44,26 @@ internal sealed class ShadowMap
     // Clip-space depth from the core's 0..1 to GL's −1..1, as for the camera.
     private static readonly Matrix4x4 s_depthToGl = new(1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 2, 0, 0, 0, -1, 1);
 
-    private readonly uint _framebuffer;
-    private readonly uint _depth;
+    private readonly DepthTarget _map;
+    private readonly DepthTarget _still;
     private readonly RL.Shader _shader;
     private readonly ModelMatrixSource _model;
+    private readonly ShadowCasters _casterLayers = new();
     private RL.Material _material;
-    private Matrix4x4[] _drawn = new Matrix4x4[64];
-    private Mesh?[] _drawnMeshes = new Mesh?[16];
-    private int _drawnCount = -1;
     private Matrix4x4 _drawnView;
+    private bool _drawn;
+
+    // The texels the moving casters covered when last drawn, which a copy of the still layer must restore.
+    private TexelRect _movingDrawn;
 
     // Depth needs no material: every caster of one mesh goes in one instanced call.
     private readonly Dictionary<Mesh, DrawBatch> _byMesh = [];
     private readonly List<DrawBatch> _casters = [];
 
-    private ShadowMap(uint framebuffer, uint depth, RL.Shader shader)
+    private ShadowMap(DepthTarget map, DepthTarget still, RL.Shader shader)
     {
-        _framebuffer = framebuffer;
-        _depth = depth;
+        _map = map;
+        _still = still;
         _shader = shader;
         _model = new ModelMatrixSource(shader);
         _material = RL.Raylib.LoadMaterialDefault();
@@ -68,7 +71,7 @@ internal sealed class ShadowMap
     }
 
     /// <summary>The depth texture, for the lit shader to sample.</summary>
-    public RL.Texture2D Texture => new() { Id = _depth, Width = Size, Height = Size, Mipmaps = 1, Format = RL.PixelFormat.UncompressedGrayscale };
+    public RL.Texture2D Texture => new() { Id = _map.Depth, Width = Size, Height = Size, Mipmaps = 1, Format = RL.PixelFormat.UncompressedGrayscale };
 
     /// <summary>World to the light's clip space, in raylib's layout.</summary>
     public Matrix4x4 LightViewProjection { get; private set; }
@@ -81,35 +84,29 @@ internal sealed class ShadowMap
     /// <summary>A shadow map, or null (with a log line) where the GL cannot render depth alone into a texture.</summary>
     public static ShadowMap? TryCreate()
     {
-        var framebuffer = RL.Rlgl.LoadFramebuffer();
-        if (framebuffer == 0)
-        {
-            Log.Warning("shadows: no framebuffer; drawing without shadows");
-            return null;
-        }
-
-        RL.Rlgl.EnableFramebuffer(framebuffer);
-        var depth = RL.Rlgl.LoadTextureDepth(Size, Size, false);
-        RL.Rlgl.FramebufferAttach(framebuffer, depth, RL.FramebufferAttachType.Depth, RL.FramebufferAttachTextureType.Texture2D, 0);
-        var complete = RL.Rlgl.FramebufferComplete(framebuffer);
-        RL.Rlgl.DisableFramebuffer();
-        var shader = complete ? RL.Raylib.LoadShaderFromMemory(VertexSource, FragmentSource) : default;
-        if (!complete || shader.Id == 0 || shader.Id == RL.Rlgl.GetShaderIdDefault())
+        var map = DepthTarget.TryCreate();
+        var still = map != null ? DepthTarget.TryCreate() : null;
+        var shader = still != null ? RL.Raylib.LoadShaderFromMemory(VertexSource, FragmentSource) : default;
+        if (map == null || still == null || shader.Id == 0 || shader.Id == RL.Rlgl.GetShaderIdDefault())
         {
             Log.Warning("shadows: the GL refused a depth-only target; drawing without shadows");
-            RL.Rlgl.UnloadFramebuffer(framebuffer);
-            RL.Rlgl.UnloadTexture(depth);
+            map?.Unload();
+            still?.Unload();
             return null;
         }
 
-        return new ShadowMap(framebuffer, depth, shader);
+        return new ShadowMap(map, still, shader);
     }
 
     /// <summary>Draws the batches' meshes from <paramref name="light"/> over the stretch in front of <paramref name="camera"/>.</summary>
-    public unsafe void Render(List<DrawBatch> batches, Light light, Camera camera)
+    public void Render(List<DrawBatch> batches, Light light, Camera camera)
     {
         var (view, projection) = LightMatrices(light, camera);
-        if (!Changed(batches, view))
+        var viewChanged = view != _drawnView || !_drawn;
+        _drawnView = view;
+        _drawn = true;
+        var redraw = _casterLayers.Update(batches, viewChanged);
+        if (redraw == ShadowRedraw.None)
         {
             return;
         }
@@ -117,9 +114,6 @@ internal sealed class ShadowMap
         LightViewProjection = ViewMatrices.ToRaylib(view * projection * s_depthToGl);
 
         RL.Rlgl.DrawRenderBatchActive();
-        RL.Rlgl.EnableFramebuffer(_framebuffer);
-        RL.Rlgl.Viewport(0, 0, Size, Size);
-        RL.Rlgl.ClearScreenBuffers();
         RL.Rlgl.MatrixMode(RL.MatrixMode.Projection);
         RL.Rlgl.PushMatrix();
         RL.Rlgl.SetMatrixProjection(ViewMatrices.ToRaylib(projection * s_depthToGl));
@@ -129,6 +123,54 @@ internal sealed class ShadowMap
         RL.Rlgl.EnableDepthTest();
         RL.Rlgl.EnableBackfaceCulling();
         RL.Rlgl.ColorMask(false, false, false, false);
+        var moving = Covered(_casterLayers.Moving, view);
+        if (redraw == ShadowRedraw.Everything)
+        {
+            Begin(_map, clear: true);
+            Draw(batches, view);
+        }
+        else if (redraw == ShadowRedraw.StillAndMoving)
+        {
+            Begin(_still, clear: true);
+            Draw(_casterLayers.Still, view);
+            RL.Rlgl.DrawRenderBatchActive();
+            _still.CopyTo(_map, TexelRect.Whole(Size));
+            Draw(_casterLayers.Moving, view);
+        }
+        else
+        {
+            // Only where the moving casters were and are now: the rest of the map already holds the still layer.
+            var patch = moving.Union(_movingDrawn);
+            _still.CopyTo(_map, patch);
+            RL.Rlgl.EnableScissorTest();
+            RL.Rlgl.Scissor(patch.X, patch.Y, patch.Width, patch.Height);
+            Draw(_casterLayers.Moving, view);
+            RL.Rlgl.DrawRenderBatchActive();
+            RL.Rlgl.DisableScissorTest();
+        }
+
+        _movingDrawn = moving;
+        RL.Rlgl.DrawRenderBatchActive();
+        RL.Rlgl.ColorMask(true, true, true, true);
+        RL.Rlgl.MatrixMode(RL.MatrixMode.Projection);
+        RL.Rlgl.PopMatrix();
+        RL.Rlgl.MatrixMode(RL.MatrixMode.ModelView);
+        RL.Rlgl.LoadIdentity();
+        RL.Rlgl.DisableFramebuffer();
+    }
+
+    private static void Begin(DepthTarget target, bool clear)
+    {
+        RL.Rlgl.EnableFramebuffer(target.Framebuffer);
+        RL.Rlgl.Viewport(0, 0, Size, Size);
+        if (clear)
+        {
+            RL.Rlgl.ClearScreenBuffers();
+        }
+    }
+
+    private unsafe void Draw(List<DrawBatch> batches, in Matrix4x4 view)
+    {
         foreach (var batch in GroupByMesh(batches, view))
         {
             if (batch.Count == 0)
@@ -150,14 +192,27 @@ internal sealed class ShadowMap
                 RL.Raylib.DrawMeshInstanced(gpu.Instanced, _material, transforms, batch.Count);
             }
         }
+    }
 
-        RL.Rlgl.DrawRenderBatchActive();
-        RL.Rlgl.ColorMask(true, true, true, true);
-        RL.Rlgl.MatrixMode(RL.MatrixMode.Projection);
-        RL.Rlgl.PopMatrix();
-        RL.Rlgl.MatrixMode(RL.MatrixMode.ModelView);
-        RL.Rlgl.LoadIdentity();
-        RL.Rlgl.DisableFramebuffer();
+    /// <summary>The map's texels the batches' bounding spheres cover, a texel wider all round for the filter's neighbours.</summary>
+    private static TexelRect Covered(List<DrawBatch> batches, in Matrix4x4 view)
+    {
+        var perUnit = Size / (2f * Radius);
+        var covered = TexelRect.None;
+        foreach (var batch in batches)
+        {
+            for (var i = 0; i < batch.Count; i++)
+            {
+                ref readonly var m = ref batch.Transforms[i];
+                var local = Vector3.Transform(new Vector3(m.M14, m.M24, m.M34), view);
+                var reach = batch.Mesh.BoundsRadius * SceneRenderer.MaxScale(m);
+                covered = covered.Union(TexelRect.Around(
+                    (local.X - reach + Radius) * perUnit, (local.Y - reach + Radius) * perUnit,
+                    (local.X + reach + Radius) * perUnit, (local.Y + reach + Radius) * perUnit, Size));
+            }
+        }
+
+        return covered;
     }
 
     /// <summary>The casters by mesh, leaving out those wholly beside the map's square, which would draw no texel of it.</summary>
@@ -209,54 +264,11 @@ internal sealed class ShadowMap
         return detail.Pick(batch.Mesh, batch.Transforms[0], Size / (2f * Radius), 1f);
     }
 
-    /// <summary>Compares what would be drawn with what the map holds, and remembers it; true when they differ.</summary>
-    private bool Changed(List<DrawBatch> batches, in Matrix4x4 view)
-    {
-        var changed = view != _drawnView || _drawnCount < 0;
-        _drawnView = view;
-        int meshes = 0, count = 0;
-        foreach (var batch in batches)
-        {
-            if (batch.Count == 0)
-            {
-                continue;
-            }
-
-            if (meshes == _drawnMeshes.Length)
-            {
-                Array.Resize(ref _drawnMeshes, meshes * 2);
-            }
-
-            changed |= !ReferenceEquals(_drawnMeshes[meshes], batch.Mesh);
-            _drawnMeshes[meshes++] = batch.Mesh;
-            for (var i = 0; i < batch.Count; i++)
-            {
-                if (count == _drawn.Length)
-                {
-                    Array.Resize(ref _drawn, count * 2);
-                }
-
-                changed |= _drawn[count] != batch.Transforms[i];
-                _drawn[count++] = batch.Transforms[i];
-            }
-        }
-
-        changed |= count != _drawnCount;
-        _drawnCount = count;
-        for (var i = meshes; i < _drawnMeshes.Length && _drawnMeshes[i] != null; i++)
-        {
-            changed = true;
-            _drawnMeshes[i] = null;
-        }
-
-        return changed;
-    }
-
     public void Unload()
     {
         RL.Raylib.UnloadShader(_shader);
-        RL.Rlgl.UnloadFramebuffer(_framebuffer);
-        RL.Rlgl.UnloadTexture(_depth);
+        _map.Unload();
+        _still.Unload();
     }
 
     /// <summary>The light's view and orthographic projection (row-vector, depth 0..1) around the stretch the camera sees.</summary>

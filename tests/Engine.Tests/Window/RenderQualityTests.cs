@@ -32,6 +32,62 @@ public class RenderQualityTests
         Assert.True(greysOn > (greysOff * 2) + 200, $"{greysOn} grey pixels smoothed against {greysOff} as drawn");
     }
 
+    public static TheoryData<string> SettledBoxChanges => ["moved", "hidden"];
+
+    /// <summary>A box settled into the map's still layer and then moved or hidden shades the floor as if drawn there from the start.</summary>
+    [SkippableTheory]
+    [MemberData(nameof(SettledBoxChanges))]
+    public void A_settled_caster_that_moves_or_goes_leaves_no_shadow_behind(string change)
+    {
+        WindowTestScene.SkipWithoutDisplay();
+        var shadows = new RenderQuality { Shadows = true, SmoothEdges = false };
+        var moved = new Vector3(1.5f, 1.5f, 1.5f);
+        Texture2D? after = null;
+        var frame = 0;
+        // Moved a step a frame, so later steps copy back only the patch the box left.
+        const int Steps = 4;
+        var start = ShadowCasters.SettleFrames + 5;
+        WindowTestScene.Run(start + Steps + 4, h =>
+        {
+            frame++;
+            if (frame >= start && frame < start + Steps && GameObject.Find("Box") is { } box)
+            {
+                if (change == "moved")
+                {
+                    box.Transform.Position = Vector3.Lerp(box.Transform.Position, moved, 1f / (start + Steps - frame));
+                }
+                else
+                {
+                    box.SetActive(false);
+                }
+            }
+
+            if (frame == start + Steps + 4)
+            {
+                after = h.View.Capture();
+            }
+        }, BoxOverFloor, quality: shadows);
+
+        var expected = Draw(shadows, () =>
+        {
+            BoxOverFloor();
+            var box = GameObject.Find("Box")!;
+            box.Transform.Position = moved;
+            box.SetActive(change == "moved");
+        });
+        Assert.True(Count(expected, IsShadowedFloor) > (change == "moved" ? 800 : -1));
+        var differing = 0;
+        for (var y = 0; y < expected.Height; y++)
+        {
+            for (var x = 0; x < expected.Width; x++)
+            {
+                differing += expected.GetPixel(x, y) == after!.GetPixel(x, y) ? 0 : 1;
+            }
+        }
+
+        Assert.True(differing < 20, $"{differing} pixels differ from the box drawn {change} from the start");
+    }
+
     private static Texture2D Draw(RenderQuality quality, Action build)
     {
         Texture2D? frame = null;
