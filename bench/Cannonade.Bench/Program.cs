@@ -11,7 +11,7 @@ public static class Program
     {
         if (args.Length > 0 && args[0] == "--render-bench")
         {
-            return RenderBench.Run(Console.Out);
+            return RenderBench.Run(Console.Out, args.Length > 2 && args[1] == "--screenshot" ? args[2] : null);
         }
 
         if (args.Length > 0 && args[0] == "--idle-bytes")

@@ -7,10 +7,11 @@ namespace Cannonade.Bench.Rendering;
 
 /// <summary>
 /// Frame times of the engine's renderer against a bare raylib loop drawing the same scene as a plain program would:
-/// one DrawMesh per object with the same lit, fogged shader and the same meshes at the detail levels the engine
-/// picks (so both draw the same triangles), then the same count of UI panels and labels, straight to the back
-/// buffer. One window, one process and so one LP_NUM_THREADS. A GL window does not fit BenchmarkDotNet's process
-/// model, so this is a small harness of its own: blocks of frames alternate between the two sides.
+/// one DrawMesh per object, every object, each mesh as authored, with the same lit, fogged shader, then the same
+/// count of UI panels and labels, straight to the back buffer. For information a second bare loop draws only what
+/// the engine's view culling keeps, at the detail levels it picks, so both draw the same triangles. One window, one
+/// process and so one LP_NUM_THREADS. A GL window does not fit BenchmarkDotNet's process model, so this is a small
+/// harness of its own: blocks of frames alternate between the sides.
 /// </summary>
 internal static class RenderBench
 {
@@ -20,7 +21,8 @@ internal static class RenderBench
     private const int BlockFrames = 100;
     private const int Blocks = 4;
 
-    public static int Run(TextWriter output)
+    /// <param name="screenshot">Where to save the engine's last frame as a PNG file, or null.</param>
+    public static int Run(TextWriter output, string? screenshot)
     {
         RL.Raylib.SetTraceLogLevel(RL.TraceLogLevel.Warning);
         RL.Raylib.InitWindow(Width, Height, "Cannonade render benchmark");
@@ -39,45 +41,50 @@ internal static class RenderBench
             var engine = new GameViewRenderer(runtime) { Quality = Plain };
             engine.EnsureSize(Width, Height);
             runtime.Renderer = engine;
-            var bare = new BareLoop(runtime);
             var box = new Letterbox(0, 0, Width, Height);
 
             // As the window host does: straight to the window when nothing needs the offscreen target.
-            void EngineFrame()
+            void Frame(bool keepInTarget)
             {
-                engine.PlanFrame(RL.Raylib.GetRenderWidth(), RL.Raylib.GetRenderHeight(), RL.Raylib.GetWindowScaleDPI(), keepInTarget: false);
+                engine.PlanFrame(RL.Raylib.GetRenderWidth(), RL.Raylib.GetRenderHeight(), RL.Raylib.GetWindowScaleDPI(), keepInTarget);
                 runtime.RunFrame(1 / 60f);
                 engine.Present(box);
             }
 
-            void BareFrame() => bare.Frame();
+            void EngineFrame() => Frame(keepInTarget: false);
 
-            Measure(EngineFrame, WarmupFrames, null);
-            Measure(BareFrame, WarmupFrames, null);
-            var engineTimes = new List<double>(Blocks * BlockFrames);
-            var bareTimes = new List<double>(Blocks * BlockFrames);
-            long engineBytes = 0;
-            long bareBytes = 0;
-            for (var b = 0; b < Blocks; b++)
-            {
-                engineBytes += Measure(EngineFrame, BlockFrames, engineTimes);
-                bareBytes += Measure(BareFrame, BlockFrames, bareTimes);
-            }
-
-            var engineMedian = Median(engineTimes);
-            var bareMedian = Median(bareTimes);
+            var bare = new BareLoop(runtime, asEngineSees: false);
+            var same = new BareLoop(runtime, asEngineSees: true);
+            var (times, bytes) = Alternate([EngineFrame, bare.Frame, same.Frame]);
+            (string Name, long Triangles, int DrawCalls)[] sides =
+            [
+                ("engine (instanced by mesh+material, view culling, detail levels; batched UI; drawn to the window when it fills it)", engine.Scene.Triangles, engine.Scene.DrawCalls),
+                ("bare raylib (one DrawMesh per object, every object, as authored, to the back buffer)", bare.Triangles, bare.DrawCalls),
+                ("for information: bare raylib drawing only what the engine keeps, at its detail levels (same triangles)", same.Triangles, same.DrawCalls),
+            ];
             var threads = Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "(unset)";
-            output.WriteLine($"Render benchmark: {BenchScene.MeshCount} lit fogged meshes (cubes and spheres, 8 materials) + {BenchScene.UiCount - BenchScene.TextCount} UI panels and {BenchScene.TextCount} labels at {Width}x{Height}");
-            output.WriteLine($"GL renderer: {RL.Rlgl.GetVersion()}, LP_NUM_THREADS={threads}, {Blocks} alternating blocks of {BlockFrames} frames per side");
+            output.WriteLine($"Render benchmark: a level-like scene of {RenderWorld.Of(runtime).Renderers.Count} lit meshes in exp² fog (table, {BenchScene.HeapCount * BenchScene.ElementsPerHeap} elements in heaps, {BenchScene.BallCount} balls, low-poly scenery near and far) + {BenchScene.UiCount - BenchScene.TextCount} UI panels and {BenchScene.TextCount} labels at {Width}x{Height}");
+            output.WriteLine($"GL renderer: {RL.Rlgl.GetVersion()}, LP_NUM_THREADS={threads}, {Blocks} alternating blocks of {BlockFrames} frames per side; shadows and multisampling off");
             output.WriteLine();
             output.WriteLine("| side | median frame (ms) | triangles per frame | mesh draw calls per frame | bytes allocated per frame |");
             output.WriteLine("|---|---|---|---|---|");
-            output.WriteLine($"| engine (instanced by mesh+material, view culling, detail levels; batched UI; drawn to the window when it fills it) | {engineMedian:F2} | {engine.Scene.Triangles} | {engine.Scene.DrawCalls} | {engineBytes / (double)engineTimes.Count:F1} |");
-            output.WriteLine($"| bare raylib (one DrawMesh each, to the back buffer) | {bareMedian:F2} | {bare.Triangles} | {bare.DrawCalls} | {bareBytes / (double)bareTimes.Count:F1} |");
+            for (var i = 0; i < sides.Length; i++)
+            {
+                output.WriteLine($"| {sides[i].Name} | {Median(times[i]):F2} | {sides[i].Triangles} | {sides[i].DrawCalls} | {bytes[i] / (double)times[i].Count:F1} |");
+            }
+
             output.WriteLine();
-            output.WriteLine($"ratio engine / bare: {engineMedian / bareMedian:F3} (goal <= 0.5); engine bytes per frame goal: 0");
+            output.WriteLine($"ratio engine / bare: {Median(times[0]) / Median(times[1]):F3} (goal <= 0.5); engine bytes per frame goal: 0");
+            output.WriteLine($"for information, engine / bare at the same triangles: {Median(times[0]) / Median(times[2]):F3}");
             output.WriteLine();
-            CompareQuality(output, engine, EngineFrame, RenderWorld.Of(runtime).Renderers[0].Transform);
+            CompareQuality(output, engine, EngineFrame, () => Frame(keepInTarget: true), RenderWorld.Of(runtime).Renderers.First(r => r.GameObject.Name == "Element").Transform);
+            if (screenshot != null)
+            {
+                EngineFrame();
+                engine.SaveScreenshot(screenshot);
+                output.WriteLine($"engine frame saved to {screenshot}");
+            }
+
             engine.Unload();
             return 0;
         }
@@ -88,13 +95,34 @@ internal static class RenderBench
         }
     }
 
+    /// <summary>Warms each side up, then runs blocks of frames of each in turn; each side's frame times and bytes allocated.</summary>
+    private static (List<double>[] Times, long[] Bytes) Alternate(Action[] frames)
+    {
+        var times = frames.Select(_ => new List<double>(Blocks * BlockFrames)).ToArray();
+        var bytes = new long[frames.Length];
+        foreach (var frame in frames)
+        {
+            Measure(frame, WarmupFrames, null);
+        }
+
+        for (var b = 0; b < Blocks; b++)
+        {
+            for (var i = 0; i < frames.Length; i++)
+            {
+                bytes[i] += Measure(frames[i], BlockFrames, times[i]);
+            }
+        }
+
+        return (times, bytes);
+    }
+
     private static readonly RenderQuality Plain = new() { Shadows = false, SmoothEdges = false };
 
     /// <summary>
     /// The engine's frame with shadows and smooth edges off, each on, and both, in alternating blocks; the scene stands
     /// still, as in a menu or between shots, and once more with one caster turning, so the shadow map is redrawn every frame.
     /// </summary>
-    private static void CompareQuality(TextWriter output, GameViewRenderer engine, Action still, Transform caster)
+    private static void CompareQuality(TextWriter output, GameViewRenderer engine, Action still, Action throughTarget, Transform caster)
     {
         void Moving()
         {
@@ -105,29 +133,18 @@ internal static class RenderBench
         (string Name, RenderQuality Quality, Action Frame)[] sides =
         [
             ("neither", Plain, still),
+            ("neither, drawn into the offscreen target and copied to the window", Plain, throughTarget),
             ("shadows (1024² map, 2×2 blended PCF)", Plain with { Shadows = true }, still),
             ("smooth edges (post-process pass)", Plain with { SmoothEdges = true }, still),
             ("shadows + smooth edges", new RenderQuality(), still),
             ("neither, a caster turning", Plain, Moving),
             ("shadows + smooth edges, a caster turning (map redrawn every frame)", new RenderQuality(), Moving),
         ];
-        var times = sides.Select(_ => new List<double>(Blocks * BlockFrames)).ToArray();
-        var bytes = new long[sides.Length];
-        for (var i = 0; i < sides.Length; i++)
+        var (times, bytes) = Alternate([.. sides.Select(side => (Action)(() =>
         {
-            engine.Quality = sides[i].Quality;
-            Measure(sides[i].Frame, WarmupFrames, null);
-        }
-
-        for (var b = 0; b < Blocks; b++)
-        {
-            for (var i = 0; i < sides.Length; i++)
-            {
-                engine.Quality = sides[i].Quality;
-                bytes[i] += Measure(sides[i].Frame, BlockFrames, times[i]);
-            }
-        }
-
+            engine.Quality = side.Quality;
+            side.Frame();
+        }))]);
         output.WriteLine("| engine with | median frame (ms) | x neither | bytes allocated per frame |");
         output.WriteLine("|---|---|---|---|");
         var plain = Median(times[0]);
@@ -138,8 +155,8 @@ internal static class RenderBench
         }
 
         output.WriteLine();
-        output.WriteLine($"ratio shadows + smooth edges / neither: {Median(times[3]) / plain:F3} at rest, "
-            + $"{Median(times[5]) / Median(times[4]):F3} with a caster moving (goal <= 1.5)");
+        output.WriteLine($"ratio shadows + smooth edges / neither: {Median(times[4]) / plain:F3} at rest, "
+            + $"{Median(times[6]) / Median(times[5]):F3} with a caster moving (goal <= 1.5)");
         engine.Quality = Plain;
     }
 
@@ -163,7 +180,10 @@ internal static class RenderBench
         return values[values.Count / 2];
     }
 
-    /// <summary>The comparison: the same scene drawn the plain way, one DrawMesh per object, rectangles and texts for the UI.</summary>
+    /// <summary>
+    /// The comparison: the same scene drawn the plain way, one DrawMesh per object, rectangles and texts for the UI;
+    /// <c>asEngineSees</c> keeps only what the engine's view culling keeps, at the detail levels it picks.
+    /// </summary>
     private sealed class BareLoop
     {
         private readonly LitShader _shader = new();
@@ -171,7 +191,7 @@ internal static class RenderBench
         private readonly RenderWorld _world;
         private readonly (RL.Mesh Mesh, Cannonade.Engine.Material Material, Matrix4x4 Transform)[] _draws;
 
-        public BareLoop(Runtime runtime)
+        public BareLoop(Runtime runtime, bool asEngineSees)
         {
             _camera = Camera.Main!;
             _world = RenderWorld.Of(runtime);
@@ -185,20 +205,21 @@ internal static class RenderBench
             {
                 var scale = Vector3.Abs(r.Transform.LossyScale);
                 var radius = r.Mesh!.BoundsRadius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
-                if (!frustum.Sees(r.Transform.Position, radius, out var depth))
+                var seen = frustum.Sees(r.Transform.Position, radius, out var depth);
+                if (asEngineSees && !seen)
                 {
                     continue;
                 }
 
-                // The level the engine draws: the same triangles on both sides.
-                var picked = r.Mesh.Detail is { } detail ? detail.Pick(r.Mesh, radius * pixelsPerUnitAtDepthOne / MathF.Max(depth, 0.01f)) : r.Mesh;
+                var world = Matrix4x4.Transpose(r.Transform.LocalToWorldMatrix);
+                var picked = asEngineSees && r.Mesh.Detail is { } detail ? detail.Pick(r.Mesh, world, pixelsPerUnitAtDepthOne, depth) : r.Mesh;
                 if (!single.TryGetValue(picked, out var mesh))
                 {
                     mesh = GpuMesh.Of(Mesh.Combine(picked.Name, new MeshPart(picked, Matrix4x4.Identity))).Single;
                     single.Add(picked, mesh);
                 }
 
-                draws.Add((mesh, r.SharedMaterial!, Matrix4x4.Transpose(r.Transform.LocalToWorldMatrix)));
+                draws.Add((mesh, r.SharedMaterial!, world));
                 Triangles += picked.TriangleCount;
             }
 

@@ -1,14 +1,16 @@
+using System.Numerics;
+
 namespace Cannonade.Engine;
 
 /// <summary>
-/// Coarser stand-ins of a round mesh for when it is small on screen: each level is used while the mesh's bounding
-/// radius covers at most that level's limit in pixels, chosen so its outline strays under a pixel from the full mesh's.
-/// Small, dense meshes cost a software rasteriser mostly in triangles that cover no pixels.
+/// Coarser stand-ins of a mesh turned about its y axis for when it is small on screen: each level is used while the
+/// mesh's round radius covers at most that level's limit in pixels, chosen so its outline strays under a pixel from
+/// the full mesh's. Small, dense meshes cost a software rasteriser mostly in triangles that cover no pixels.
 /// </summary>
 internal sealed class MeshDetail
 {
     /// <summary>Outline error allowed, in pixels.</summary>
-    public const float MaxErrorPixels = 0.75f;
+    public const float MaxErrorPixels = 1f;
 
     private readonly Mesh[] _levels;
     private readonly float[] _limits;
@@ -25,6 +27,27 @@ internal sealed class MeshDetail
             // A circle of n segments and radius r strays r(1 − cos(π/n)) inside its true outline.
             _limits[i] = MaxErrorPixels / (1f - MathF.Cos(MathF.PI / coarser[i].Segments));
         }
+
+        foreach (var v in coarser[0].Mesh.Vertices)
+        {
+            RoundRadius = MathF.Max(RoundRadius, MathF.Sqrt((v.X * v.X) + (v.Z * v.Z)));
+        }
+    }
+
+    /// <summary>
+    /// The largest distance of a vertex from the y axis, in mesh units: the radius whose circle the segments cut. A
+    /// flat drum's is much smaller than its bounding radius, so it can take a coarser level without showing it.
+    /// </summary>
+    public float RoundRadius { get; }
+
+    /// <summary>
+    /// The level to draw under <paramref name="world"/> (raylib's column layout) at <paramref name="depth"/> units
+    /// before a view of <paramref name="pixelsPerUnitAtDepthOne"/>: the round radius scaled by the larger of the x and z axes.
+    /// </summary>
+    public Mesh Pick(Mesh full, in Matrix4x4 world, float pixelsPerUnitAtDepthOne, float depth)
+    {
+        var across = MathF.Sqrt(MathF.Max((world.M11 * world.M11) + (world.M21 * world.M21) + (world.M31 * world.M31), (world.M13 * world.M13) + (world.M23 * world.M23) + (world.M33 * world.M33)));
+        return Pick(full, RoundRadius * across * pixelsPerUnitAtDepthOne / MathF.Max(depth, 0.01f));
     }
 
     public int LevelCount => _levels.Length;

@@ -135,9 +135,7 @@ internal sealed class SceneRenderer
                 continue;
             }
 
-            var mesh = r.Mesh.Detail is { } detail
-                ? detail.Pick(r.Mesh, radius * _pixelsPerUnitAtDepthOne / MathF.Max(depth, 0.01f))
-                : r.Mesh;
+            var mesh = r.Mesh.Detail is { } detail ? detail.Pick(r.Mesh, matrix, _pixelsPerUnitAtDepthOne, depth) : r.Mesh;
 
             if (material.Transparent)
             {
@@ -183,7 +181,7 @@ internal sealed class SceneRenderer
         ViewMatrices.ToRaylib(_hasPhysics ? InterpolatedPose.WorldMatrix(r.Transform, _alpha) : r.Transform.LocalToWorldMatrix);
 
     /// <summary>The largest axis scale of a world matrix in raylib's layout.</summary>
-    private static float MaxScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
+    internal static float MaxScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
         MathF.Max((m.M11 * m.M11) + (m.M21 * m.M21) + (m.M31 * m.M31), (m.M12 * m.M12) + (m.M22 * m.M22) + (m.M32 * m.M32)),
         (m.M13 * m.M13) + (m.M23 * m.M23) + (m.M33 * m.M33)));
 

@@ -129,7 +129,7 @@ internal sealed class ShadowMap
         RL.Rlgl.EnableDepthTest();
         RL.Rlgl.EnableBackfaceCulling();
         RL.Rlgl.ColorMask(false, false, false, false);
-        foreach (var batch in GroupByMesh(batches))
+        foreach (var batch in GroupByMesh(batches, view))
         {
             if (batch.Count == 0)
             {
@@ -160,7 +160,8 @@ internal sealed class ShadowMap
         RL.Rlgl.DisableFramebuffer();
     }
 
-    private List<DrawBatch> GroupByMesh(List<DrawBatch> batches)
+    /// <summary>The casters by mesh, leaving out those wholly beside the map's square, which would draw no texel of it.</summary>
+    private List<DrawBatch> GroupByMesh(List<DrawBatch> batches, in Matrix4x4 view)
     {
         foreach (var caster in _casters)
         {
@@ -184,7 +185,13 @@ internal sealed class ShadowMap
 
             for (var i = 0; i < batch.Count; i++)
             {
-                group.Add(batch.Transforms[i], 0f);
+                ref readonly var m = ref batch.Transforms[i];
+                var local = Vector3.Transform(new Vector3(m.M14, m.M24, m.M34), view);
+                var reach = Radius + (batch.Mesh.BoundsRadius * SceneRenderer.MaxScale(m));
+                if (MathF.Abs(local.X) <= reach && MathF.Abs(local.Y) <= reach)
+                {
+                    group.Add(m, 0f);
+                }
             }
         }
 
@@ -199,9 +206,7 @@ internal sealed class ShadowMap
             return batch.Mesh;
         }
 
-        ref readonly var m = ref batch.Transforms[0];
-        var scale = MathF.Sqrt(MathF.Max((m.M11 * m.M11) + (m.M21 * m.M21) + (m.M31 * m.M31), (m.M12 * m.M12) + (m.M22 * m.M22) + (m.M32 * m.M32)));
-        return detail.Pick(batch.Mesh, batch.Mesh.BoundsRadius * scale * Size / (2f * Radius));
+        return detail.Pick(batch.Mesh, batch.Transforms[0], Size / (2f * Radius), 1f);
     }
 
     /// <summary>Compares what would be drawn with what the map holds, and remembers it; true when they differ.</summary>
