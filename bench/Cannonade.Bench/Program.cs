@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Running;
 using Cannonade.Bench.Levels;
+using Cannonade.Bench.Physics;
 using Cannonade.Bench.Rendering;
 using Cannonade.Bench.Startup;
 
@@ -17,6 +18,11 @@ public static class Program
         if (args.Length > 0 && args[0] == "--idle-bytes")
         {
             return IdleLevelBytes.Run(Console.Out);
+        }
+
+        if (args.Length > 0 && args[0] == PhysicsRatios.Switch)
+        {
+            return PhysicsRatios.Run(Console.Out);
         }
 
         if (args.Length > 0 && args[0] == StartupBench.Switch)

@@ -10,7 +10,7 @@ namespace Cannonade.Bench.Physics;
 
 /// <summary>
 /// 300 boxes falling into a heap, stepped through the engine (transform sync, write-back, events) and through
-/// raw Jitter2 with the same bodies and settings: both worlds compute identical poses. The five-second runs give the step-time ratio; the single
+/// raw Jitter2 with the same bodies and settings, the engine's sweep rule included: both worlds compute identical poses. The five-second runs give the step-time ratio; the single
 /// steps on a woken, settled heap give the steady-state allocations; the single steps on the heap asleep show what
 /// the engine adds when nothing moves.
 /// </summary>
@@ -23,6 +23,7 @@ public class PhysicsHeapBenchmark
     private List<Rigidbody> _engineBodies = null!;
     private World _raw = null!;
     private List<RigidBody> _rawBodies = null!;
+    private float _sweepSpeedSquared;
 
     [IterationSetup(Targets = [nameof(EngineHeapFiveSeconds), nameof(RawHeapFiveSeconds)])]
     public void BuildBoth()
@@ -38,7 +39,7 @@ public class PhysicsHeapBenchmark
         for (var i = 0; i < HeapLayout.StepsInFiveSeconds; i++)
         {
             _runtime.RunFrame(HeapLayout.Step);
-            _raw.Step(HeapLayout.Step, multiThread: false);
+            RawStep();
         }
 
         for (var i = 0; i < HeapLayout.BoxCount; i++)
@@ -59,7 +60,7 @@ public class PhysicsHeapBenchmark
         for (var i = 0; i < 12 * HeapLayout.StepsInFiveSeconds; i++)
         {
             _runtime.RunFrame(HeapLayout.Step);
-            _raw.Step(HeapLayout.Step, multiThread: false);
+            RawStep();
         }
 
         var engineAsleep = _engineBodies.Count(b => b.IsSleeping);
@@ -75,7 +76,7 @@ public class PhysicsHeapBenchmark
     {
         for (var i = 0; i < HeapLayout.StepsInFiveSeconds; i++)
         {
-            _raw.Step(HeapLayout.Step, multiThread: false);
+            RawStep();
         }
     }
 
@@ -98,7 +99,7 @@ public class PhysicsHeapBenchmark
             body.SetActivationState(true);
         }
 
-        _raw.Step(HeapLayout.Step, multiThread: false);
+        RawStep();
     }
 
     [Benchmark]
@@ -115,11 +116,29 @@ public class PhysicsHeapBenchmark
 
     [Benchmark(Baseline = true)]
     [BenchmarkCategory("sleeping step")]
-    public void RawSleepingHeapStep() => _raw.Step(HeapLayout.Step, multiThread: false);
+    public void RawSleepingHeapStep() => RawStep();
 
     [Benchmark]
     [BenchmarkCategory("sleeping step")]
     public void EngineSleepingHeapStep() => _runtime.RunFrame(HeapLayout.Step);
+
+    /// <summary>
+    /// A raw step with the engine's sweep rule: a body covering more than half its thinnest size in a step is swept.
+    /// Boxes that tumble over the pit walls fall past the floor's edge for good and soon go that fast.
+    /// </summary>
+    private void RawStep()
+    {
+        foreach (var body in _raw.RigidBodies.Active)
+        {
+            var sweep = body.Velocity.LengthSquared() > _sweepSpeedSquared;
+            if (body.EnableCcd != sweep)
+            {
+                body.EnableCcd = sweep;
+            }
+        }
+
+        _raw.Step(HeapLayout.Step, multiThread: false);
+    }
 
     private void BuildEngine()
     {
@@ -143,7 +162,7 @@ public class PhysicsHeapBenchmark
         }
     }
 
-    /// <summary>The same bodies with the settings the engine gives them (unit boxes never fall fast enough to be swept).</summary>
+    /// <summary>The same bodies with the settings the engine gives them.</summary>
     private void BuildRaw()
     {
         _raw = new World
@@ -162,6 +181,7 @@ public class PhysicsHeapBenchmark
         }
 
         var template = _engineBodies[0].Link!.Body;
+        _sweepSpeedSquared = _engineBodies[0].Link!.SweepSpeedSquared;
         _rawBodies = [];
         for (var i = 0; i < HeapLayout.BoxCount; i++)
         {

@@ -19,7 +19,7 @@ internal sealed class LevelCheckOption : IGameOption
 
     private readonly Option<bool> _physicsTimings = new("--physics-timings")
     {
-        Description = "With --check-levels: after the summary, print where the physics steps' time went (the engine's work against the library's step)",
+        Description = "With --check-levels: after the summary, print where the physics steps' time went (the engine's work, its callbacks inside the library's step included, against a raw step of the same world)",
     };
 
     public LevelCheckOption()

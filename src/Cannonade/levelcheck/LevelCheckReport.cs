@@ -35,9 +35,8 @@ internal static class LevelCheckReport
         output.WriteLine(failed == 0 ? "level check passed" : $"level check FAILED: {failed} level(s) not won");
     }
 
-    /// <summary>One line of phase times in seconds and the engine-over-library ratio.</summary>
-    public static void WritePhysicsTimes(TextWriter output, PhysicsPhaseTimes t) =>
-        output.WriteLine(string.Create(Invariant, $"physics  {t.Steps} steps: library {t.Library.TotalSeconds:0.00}s, sync {t.Sync.TotalSeconds:0.00}s, forces {t.Forces.TotalSeconds:0.00}s, write-back {t.WriteBack.TotalSeconds:0.00}s, events {t.Events.TotalSeconds:0.00}s; engine/library {t.EngineOverLibrary:0.000}"));
+    /// <summary>One line of phase times in seconds and the whole step against a raw step of the same world.</summary>
+    public static void WritePhysicsTimes(TextWriter output, PhysicsPhaseTimes t) => output.WriteLine($"physics  {t.Describe()}");
 
     private static void Totals(TextWriter output, string kind, List<LevelCheckResult> results)
     {

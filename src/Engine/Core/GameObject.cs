@@ -67,6 +67,9 @@ public sealed partial class GameObject
 
     internal List<Component> ComponentList => _components;
 
+    /// <summary>Raised each time a component joins or leaves, so what is worked out from the components can be kept.</summary>
+    internal int ComponentsVersion { get; private set; }
+
     public IReadOnlyList<Component> Components => _components;
 
     /// <summary>The object's path from its root, names joined with '/'.</summary>
@@ -129,9 +132,14 @@ public sealed partial class GameObject
         component.GameObject = this;
         component.Sequence = Runtime.NextSequence();
         _components.Add(component);
+        ComponentsVersion++;
     }
 
-    internal void DetachComponent(Component component) => _components.Remove(component);
+    internal void DetachComponent(Component component)
+    {
+        _components.Remove(component);
+        ComponentsVersion++;
+    }
 
     public T? GetComponent<T>()
         where T : class

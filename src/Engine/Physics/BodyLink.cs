@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
@@ -10,13 +11,17 @@ namespace Cannonade.Engine;
 /// </summary>
 internal sealed class BodyLink
 {
+    private static long s_made;
+
     public BodyLink(PhysicsWorld world, RigidBody body, Transform transform, Rigidbody? owner)
     {
         World = world;
         Body = body;
         Transform = transform;
         Owner = owner;
-        MarkDue = () => Due = true;
+        Sequence = Interlocked.Increment(ref s_made);
+        MarkDue = () => world.DueLinks.Mark(this);
+        MarkDue();
         transform.Changed += MarkDue;
     }
 
@@ -33,11 +38,18 @@ internal sealed class BodyLink
     /// <summary>
     /// To be visited by the next step's sync and forces: new, awake or just fallen asleep, driven, or its
     /// transform, a collider's transform, a queued force or move changed. Sleeping and static bodies left alone cost nothing.
+    /// Set through <see cref="DueLinks.Mark"/>, which notes the link for the step.
     /// </summary>
-    public bool Due { get; set; } = true;
+    public bool Due { get; set; }
 
-    /// <summary>Sets <see cref="Due"/>; hung on the transforms this link follows.</summary>
+    /// <summary>Marks the link due; hung on the transforms this link follows.</summary>
     public Action MarkDue { get; }
+
+    /// <summary>When the link was made, among all links: the order steps visit due links in.</summary>
+    public long Sequence { get; }
+
+    /// <summary>Set once the body has left the world: marks on it are then ignored.</summary>
+    public bool IsRemoved { get; set; }
 
     public List<Collider> Colliders { get; } = [];
 
@@ -64,6 +76,51 @@ internal sealed class BodyLink
 
     /// <summary>Follows its transform by velocity (static colliders and kinematic bodies) instead of being simulated.</summary>
     public bool IsDriven => Owner == null || Owner.IsKinematic;
+
+    /// <summary>The collider whose shape on this body is <paramref name="shape"/>, or null.</summary>
+    public Collider? ColliderWith(RigidBodyShape shape)
+    {
+        var colliders = Colliders;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            if (ReferenceEquals(colliders[i].Shape, shape))
+            {
+                return colliders[i];
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The collider whose shape on this body has the library's identifier <paramref name="shapeId"/>, or null.</summary>
+    public Collider? ColliderWith(ulong shapeId)
+    {
+        var colliders = Colliders;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            if (colliders[i].Shape?.ShapeId == shapeId)
+            {
+                return colliders[i];
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Whether a trigger sits on this body.</summary>
+    public bool CarriesTrigger()
+    {
+        var colliders = Colliders;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            if (colliders[i].IsTrigger)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>Stops following the transform once the body has left the world.</summary>
     public void Release() => Transform.Changed -= MarkDue;

@@ -13,6 +13,10 @@ public abstract class Collider : Component
     private bool _isTrigger;
     private Vector3 _center;
     private PhysicMaterial _material = PhysicMaterial.Default;
+    private bool _hears;
+    private int _hearingVersion = -1;
+    private GameObject? _hearingBody;
+    private int _hearingBodyVersion;
 
     /// <summary>A trigger takes part in no contact response and reports overlaps instead. Default false.</summary>
     public bool IsTrigger
@@ -94,6 +98,23 @@ public abstract class Collider : Component
         return false;
     }
 
+    /// <summary>
+    /// Whether this collider's trigger events reach a handler: on its object, or on its body's object. Asked for every
+    /// trigger pair every step, so the answer is kept until either object's components change.
+    /// </summary>
+    internal bool HearsTriggers()
+    {
+        var body = AttachedRigidbody?.GameObject;
+        var bodyVersion = body?.ComponentsVersion ?? 0;
+        if (GameObject.ComponentsVersion != _hearingVersion || body != _hearingBody || bodyVersion != _hearingBodyVersion)
+        {
+            _hears = HasTriggerHandler(GameObject) || (body != null && HasTriggerHandler(body));
+            (_hearingVersion, _hearingBody, _hearingBodyVersion) = (GameObject.ComponentsVersion, body, bodyVersion);
+        }
+
+        return _hears;
+    }
+
     /// <summary>Rebuilds the shape after a size change, when in the world.</summary>
     protected void Rebuild() => Link?.World.RebuildShape(this);
 
@@ -114,6 +135,20 @@ public abstract class Collider : Component
 
     /// <summary>The largest of two or three absolute scale factors, for round shapes under uneven scale.</summary>
     protected static float MaxOf(float a, float b, float c = 0f) => MathF.Max(a, MathF.Max(b, c));
+
+    private static bool HasTriggerHandler(GameObject go)
+    {
+        var components = go.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is ITriggerEnterHandler or ITriggerStayHandler or ITriggerExitHandler)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>Shapes of zero size make the collision routines misbehave; keep a tiny floor.</summary>
     protected static float AtLeastTiny(float value) => MathF.Max(value, 1e-4f);

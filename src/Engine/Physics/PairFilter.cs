@@ -1,5 +1,6 @@
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 
 namespace Cannonade.Engine;
 
@@ -10,16 +11,40 @@ namespace Cannonade.Engine;
 /// </summary>
 internal sealed class PairFilter(PhysicsWorld world, TriggerTracker triggers) : IBroadPhaseFilter
 {
+    /// <summary>Runs for every pair whose boxes overlap, every step, resting pairs included: it must be cheap.</summary>
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (world.PhaseTimes is not { } times || !times.SamplesFilterCall())
+        {
+            return Decide(proxyA, proxyB);
+        }
+
+        var start = times.Clock.GetTimestamp();
+        var result = Decide(proxyA, proxyB);
+        times.AddFilterSample(start, times.Clock.GetTimestamp());
+        return result;
+    }
+
+    private bool Decide(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is not RigidBodyShape shapeA || proxyB is not RigidBodyShape shapeB)
         {
             return false;
         }
 
-        var a = world.ColliderOf(shapeA);
-        var b = world.ColliderOf(shapeB);
-        if (a == null || b == null || a.Link == b.Link)
+        var bodyA = shapeA.RigidBody;
+        var bodyB = shapeB.RigidBody;
+        var linkA = bodyA.Tag as BodyLink;
+        var linkB = bodyB.Tag as BodyLink;
+        if (SkippedByLibrary(bodyA, bodyB) && linkA?.CarriesTrigger() != true && linkB?.CarriesTrigger() != true)
+        {
+            // The library drops this pair right after the filter whatever it says; only a trigger needs it heard.
+            return false;
+        }
+
+        var a = linkA?.ColliderWith(shapeA);
+        var b = linkB?.ColliderWith(shapeB);
+        if (a == null || b == null || linkA == linkB)
         {
             return a == null && b == null;
         }
@@ -32,7 +57,7 @@ internal sealed class PairFilter(PhysicsWorld world, TriggerTracker triggers) : 
         if (a.IsTrigger || b.IsTrigger)
         {
             // Overlaps nobody listens to are not tracked: a ball's zone sweeping the table would cost a test every step.
-            if ((a.Link!.Owner != null || b.Link!.Owner != null) && (HearsTriggers(a) || HearsTriggers(b)))
+            if ((a.Link!.Owner != null || b.Link!.Owner != null) && (a.HearsTriggers() || b.HearsTriggers()))
             {
                 triggers.AddCandidate(new TriggerPair(a, b));
             }
@@ -43,21 +68,12 @@ internal sealed class PairFilter(PhysicsWorld world, TriggerTracker triggers) : 
         return true;
     }
 
-    /// <summary>Whether trigger events of <paramref name="c"/> reach a handler: on its object, or on its body's object.</summary>
-    private static bool HearsTriggers(Collider c) =>
-        HasTriggerHandler(c.GameObject) || (c.AttachedRigidbody?.GameObject is { } body && HasTriggerHandler(body));
-
-    private static bool HasTriggerHandler(GameObject go)
+    /// <summary>The library's own test after the filter: two resting bodies, or two that are not simulated, never touch.</summary>
+    private static bool SkippedByLibrary(RigidBody a, RigidBody b)
     {
-        var components = go.ComponentList;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is ITriggerEnterHandler or ITriggerStayHandler or ITriggerExitHandler)
-            {
-                return true;
-            }
-        }
-
-        return false;
+        ref var dataA = ref a.Data;
+        ref var dataB = ref b.Data;
+        return (!dataA.IsActive && !dataB.IsActive) ||
+            (dataA.MotionType != MotionType.Dynamic && dataB.MotionType != MotionType.Dynamic);
     }
 }

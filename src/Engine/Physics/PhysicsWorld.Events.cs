@@ -24,6 +24,32 @@ public sealed partial class PhysicsWorld
     /// <summary>Runs inside the library's step (both bodies raise it): only records.</summary>
     private void OnBeginCollide(Arbiter arbiter)
     {
+        if (PhaseTimes is not { } times)
+        {
+            NoteBegin(arbiter);
+            return;
+        }
+
+        var start = times.Clock.GetTimestamp();
+        NoteBegin(arbiter);
+        times.AddCallback(start, times.Clock.GetTimestamp());
+    }
+
+    private void OnEndCollide(Arbiter arbiter)
+    {
+        if (PhaseTimes is not { } times)
+        {
+            NoteEnd(arbiter);
+            return;
+        }
+
+        var start = times.Clock.GetTimestamp();
+        NoteEnd(arbiter);
+        times.AddCallback(start, times.Clock.GetTimestamp());
+    }
+
+    private void NoteBegin(Arbiter arbiter)
+    {
         ref var data = ref arbiter.Handle.Data;
         var key = data.Key;
         foreach (var known in _contacts)
@@ -34,14 +60,14 @@ public sealed partial class PhysicsWorld
             }
         }
 
+        var body1 = arbiter.Body1;
+        var body2 = arbiter.Body2;
         if (_endedAt.ContainsKey((key.Key1, key.Key2)) ||
-            !_shapeOwners.TryGetValue(key.Key1, out var a) || !_shapeOwners.TryGetValue(key.Key2, out var b))
+            ColliderWith(body1, body2, key.Key1) is not { } a || ColliderWith(body1, body2, key.Key2) is not { } b)
         {
             return;
         }
 
-        var body1 = arbiter.Body1;
-        var body2 = arbiter.Body2;
         // The colliders in key order may sit on the bodies in either order.
         if (a.Link!.Body != body1)
         {
@@ -56,7 +82,10 @@ public sealed partial class PhysicsWorld
         _contacts.Add(new ContactEvent(key.Key1, key.Key2, a, b, point, relative));
     }
 
-    private void OnEndCollide(Arbiter arbiter)
+    private static Collider? ColliderWith(RigidBody body1, RigidBody body2, ulong shapeId) =>
+        (body1.Tag as BodyLink)?.ColliderWith(shapeId) ?? (body2.Tag as BodyLink)?.ColliderWith(shapeId);
+
+    private void NoteEnd(Arbiter arbiter)
     {
         var key = arbiter.Handle.Data.Key;
         if (_endedAt.TryAdd((key.Key1, key.Key2), _stepIndex))
@@ -118,7 +147,7 @@ public sealed partial class PhysicsWorld
     private static bool BothInWorld(Collider a, Collider b) => a.Shape != null && b.Shape != null;
 
     /// <summary>To the collider's object and, when the body sits on another object, to that one too.</summary>
-    private static void SendTrigger(Collider self, Collider other, TriggerPhase phase)
+    private void SendTrigger(Collider self, Collider other, TriggerPhase phase)
     {
         var bodyObject = self.AttachedRigidbody?.GameObject;
         SendTriggerTo(self.GameObject, other, phase);
@@ -128,7 +157,7 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private static void SendContact(Collider self, Collision collision)
+    private void SendContact(Collider self, Collision collision)
     {
         var bodyObject = self.AttachedRigidbody?.GameObject;
         SendContactTo(self.GameObject, collision);
@@ -138,7 +167,7 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private static void SendTriggerTo(GameObject target, Collider other, TriggerPhase phase)
+    private void SendTriggerTo(GameObject target, Collider other, TriggerPhase phase)
     {
         var components = target.ComponentList;
         for (var i = 0; i < components.Count; i++)
@@ -153,13 +182,19 @@ public sealed partial class PhysicsWorld
                 switch (phase)
                 {
                     case TriggerPhase.Enter when b is ITriggerEnterHandler h:
+                        var enter = HandlerStarts();
                         h.OnTriggerEnter(other);
+                        HandlerEnded(enter);
                         break;
                     case TriggerPhase.Stay when b is ITriggerStayHandler h:
+                        var stay = HandlerStarts();
                         h.OnTriggerStay(other);
+                        HandlerEnded(stay);
                         break;
                     case TriggerPhase.Exit when b is ITriggerExitHandler h:
+                        var exit = HandlerStarts();
                         h.OnTriggerExit(other);
+                        HandlerEnded(exit);
                         break;
                 }
             }
@@ -170,7 +205,7 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private static void SendContactTo(GameObject target, Collision collision)
+    private void SendContactTo(GameObject target, Collision collision)
     {
         var components = target.ComponentList;
         for (var i = 0; i < components.Count; i++)
@@ -182,12 +217,25 @@ public sealed partial class PhysicsWorld
 
             try
             {
+                var start = HandlerStarts();
                 handler.OnCollisionEnter(collision);
+                HandlerEnded(start);
             }
             catch (Exception ex)
             {
                 Log.Exception(ex, $"{target.Path} ({b.GetType().Name}).OnCollisionEnter");
             }
+        }
+    }
+
+    /// <summary>The clock as a behaviour's handler starts, when the phases are timed.</summary>
+    private long HandlerStarts() => PhaseTimes?.Clock.GetTimestamp() ?? 0;
+
+    private void HandlerEnded(long start)
+    {
+        if (PhaseTimes is { } times)
+        {
+            times.AddHandler(start, times.Clock.GetTimestamp());
         }
     }
 }

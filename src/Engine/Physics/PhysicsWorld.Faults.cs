@@ -31,14 +31,9 @@ public sealed partial class PhysicsWorld
     /// <summary>Forgets the body and its colliders without touching the library's view of their shapes, which may be what broke.</summary>
     private void SwitchOff(BodyLink link)
     {
-        _links.Remove(link);
+        ForgetLink(link);
         foreach (var c in link.Colliders)
         {
-            if (c.Shape != null)
-            {
-                _shapeOwners.Remove(c.Shape.ShapeId);
-            }
-
             c.Shape = null;
             c.Link = null;
         }

@@ -17,6 +17,9 @@ public sealed partial class PhysicsWorld
 
     private readonly List<Collider> _rehome = [];
 
+    /// <summary>The phase times while a timed step syncs, so the library calls the sync makes are counted apart.</summary>
+    private PhysicsPhaseTimes? _syncTimes;
+
     /// <inheritdoc />
     public void Step(float dt)
     {
@@ -38,7 +41,16 @@ public sealed partial class PhysicsWorld
     {
         var clock = times.Clock;
         var start = clock.GetTimestamp();
-        SyncFromTransforms(dt);
+        _syncTimes = times;
+        try
+        {
+            SyncFromTransforms(dt);
+        }
+        finally
+        {
+            _syncTimes = null;
+        }
+
         SwitchOffFailed();
         var synced = clock.GetTimestamp();
         ApplyForces(dt);
@@ -58,18 +70,14 @@ public sealed partial class PhysicsWorld
         {
             if (body.Tag is BodyLink awake)
             {
-                awake.Due = true;
+                DueLinks.Mark(awake);
             }
         }
 
-        for (var i = 0; i < _links.Count; i++)
+        DueLinks.Order();
+        for (var i = 0; i < DueLinks.Count; i++)
         {
-            var link = _links[i];
-            if (!link.Due)
-            {
-                continue;
-            }
-
+            var link = DueLinks[i];
             try
             {
                 SyncBody(link, dt);
@@ -197,15 +205,17 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private static void Place(BodyLink link, Vector3 position, Quaternion rotation)
+    private void Place(BodyLink link, Vector3 position, Quaternion rotation)
     {
         var body = link.Body;
         // Re-parenting keeps the world pose; placing a body where it already is would only drop its contacts.
         if (Vector3.DistanceSquared(position, body.Position) > 1e-10f ||
             MathF.Abs(Quaternion.Dot(rotation, body.Orientation)) < 1f - 1e-7f)
         {
+            var start = LibraryCallStarts();
             body.Position = position;
             body.Orientation = rotation;
+            LibraryCallEnded(start);
         }
 
         if (link.IsDriving)
@@ -237,9 +247,10 @@ public sealed partial class PhysicsWorld
                 continue;
             }
 
-            if (!PoseOnBody(c, link).IsCloseTo(c.BuiltPose))
+            var pose = PoseOnBody(c, link);
+            if (!pose.IsCloseTo(c.BuiltPose))
             {
-                RebuildShape(c);
+                RebuildShape(c, pose);
             }
         }
     }
@@ -247,14 +258,11 @@ public sealed partial class PhysicsWorld
     /// <summary>Turns queued forces into velocity changes, notes every body's velocity as the step begins and decides which bodies to sweep.</summary>
     private void ApplyForces(float dt)
     {
-        for (var i = 0; i < _links.Count; i++)
+        // Re-homed colliders may have made links due after the sync.
+        DueLinks.Order();
+        for (var i = 0; i < DueLinks.Count; i++)
         {
-            var link = _links[i];
-            if (!link.Due)
-            {
-                continue;
-            }
-
+            var link = DueLinks[i];
             var rb = link.Owner;
             var body = link.Body;
             if (rb != null && rb.HasPendingForces)
@@ -284,6 +292,8 @@ public sealed partial class PhysicsWorld
             // Awake now, it may fall asleep in this step and must be noted once more; driven, it must be stopped.
             link.Due = body.IsActive || link.IsDriving || link.WritesDrivenPose;
         }
+
+        DueLinks.DropSettled();
     }
 
     private void WriteBack()
@@ -306,4 +316,8 @@ public sealed partial class PhysicsWorld
             }
         }
     }
+
+    private long LibraryCallStarts() => _syncTimes?.Clock.GetTimestamp() ?? 0;
+
+    private void LibraryCallEnded(long start) => _syncTimes?.AddSyncLibraryCall(start, _syncTimes.Clock.GetTimestamp());
 }

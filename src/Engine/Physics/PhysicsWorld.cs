@@ -14,7 +14,6 @@ namespace Cannonade.Engine;
 public sealed partial class PhysicsWorld : IPhysicsStage
 {
     private readonly List<BodyLink> _links = [];
-    private readonly Dictionary<ulong, Collider> _shapeOwners = [];
     private readonly List<Collider> _scratch = [];
     private readonly TriggerTracker _triggers = new();
 
@@ -101,10 +100,13 @@ public sealed partial class PhysicsWorld : IPhysicsStage
     /// <summary>Bodies in the world, static colliders' bodies included.</summary>
     public int BodyCount => _links.Count;
 
+    internal DueLinks DueLinks { get; } = new();
+
     internal World Jitter { get; }
 
-    internal Collider? ColliderOf(RigidBodyShape shape) =>
-        _shapeOwners.TryGetValue(shape.ShapeId, out var collider) ? collider : null;
+    /// <summary>The collider whose shape this is, found on its body's link: no lookup table to keep up as shapes come and go.</summary>
+    internal static Collider? ColliderOf(RigidBodyShape shape) =>
+        shape.RigidBody?.Tag is BodyLink link ? link.ColliderWith(shape) : null;
 
     internal void AddBody(Rigidbody rb)
     {
@@ -159,7 +161,7 @@ public sealed partial class PhysicsWorld : IPhysicsStage
         var link = rb.Link!;
         rb.Link = null;
         rb.ForgetVelocities();
-        _links.Remove(link);
+        ForgetLink(link);
         _scratch.Clear();
         _scratch.AddRange(link.Colliders);
         foreach (var c in _scratch)
@@ -200,13 +202,16 @@ public sealed partial class PhysicsWorld : IPhysicsStage
     internal void RemoveCollider(Collider c) => DetachCollider(c);
 
     /// <summary>Replaces a collider's shape after its size or kind changed.</summary>
-    internal void RebuildShape(Collider c)
+    internal void RebuildShape(Collider c) => RebuildShape(c, PoseOnBody(c, c.Link!));
+
+    private void RebuildShape(Collider c, ShapePose pose)
     {
         var link = c.Link!;
         var old = c.Shape!;
+        var start = LibraryCallStarts();
         link.Body.RemoveShape(old, MassInertiaUpdateMode.Preserve);
-        _shapeOwners.Remove(old.ShapeId);
-        PlaceShape(c, link, old);
+        LibraryCallEnded(start);
+        PlaceShape(c, link, pose, old);
     }
 
     private void DetachCollider(Collider c)
@@ -220,7 +225,7 @@ public sealed partial class PhysicsWorld : IPhysicsStage
         RemoveShapeFromBody(c);
         if (link.Owner == null)
         {
-            _links.Remove(link);
+            ForgetLink(link);
             link.Release();
             Jitter.Remove(link.Body);
         }
@@ -246,7 +251,6 @@ public sealed partial class PhysicsWorld : IPhysicsStage
             c.Transform.Changed -= c.Link.MarkDue;
         }
 
-        _shapeOwners.Remove(c.Shape!.ShapeId);
         c.Shape = null;
         c.Link = null;
     }
@@ -255,35 +259,41 @@ public sealed partial class PhysicsWorld : IPhysicsStage
     {
         c.Link = link;
         link.Colliders.Add(c);
-        link.Due = true;
+        DueLinks.Mark(link);
         if (c.Transform != link.Transform)
         {
             // A collider on a child object moves on its body without the body's transform changing.
             c.Transform.Changed += link.MarkDue;
         }
 
-        PlaceShape(c, link);
+        PlaceShape(c, link, PoseOnBody(c, link));
     }
 
     /// <summary>
     /// Builds the collider's shape from the transforms as they are and puts it on the body; a shape just taken off
     /// is made over when it can be, so a scaling object allocates nothing.
     /// </summary>
-    private void PlaceShape(Collider c, BodyLink link, RigidBodyShape? old = null)
+    private void PlaceShape(Collider c, BodyLink link, ShapePose pose, RigidBodyShape? old = null)
     {
-        var pose = PoseOnBody(c, link);
         var shape = old != null && ShapeReuse.TryMakeOver(c, old, pose) ? old : BuildShape(c, pose);
+        var start = LibraryCallStarts();
         link.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        LibraryCallEnded(start);
         c.Shape = shape;
         c.BuiltPose = pose;
         c.SyncedStamp = c.Transform.ChangeStamp;
-        _shapeOwners[shape.ShapeId] = c;
         if (link.Owner != null)
         {
             link.UpdateMass();
         }
 
         link.ApplyMaterial();
+    }
+
+    private void ForgetLink(BodyLink link)
+    {
+        _links.Remove(link);
+        link.IsRemoved = true;
     }
 
     private BodyLink CreateStaticLink(Transform transform)

@@ -102,6 +102,35 @@ public sealed class TriggerTests
         Assert.InRange(recorder.Stays.Count, 13, 16);
     }
 
+    public static TheoryData<string> LateListeners => ["volume", "ball's body above its collider"];
+
+    /// <summary>Whether a side can hear is kept between steps: a listener added while the overlap lasts must still be heard.</summary>
+    [Theory]
+    [MemberData(nameof(LateListeners))]
+    public void A_listener_added_during_an_overlap_hears_it_go_on_and_end(string listener)
+    {
+        var rt = new Runtime(1);
+        var volume = Box("volume", Vector3.Zero, new Vector3(2f, 4f, 4f));
+        volume.GetComponent<BoxCollider>()!.IsTrigger = true;
+        var ball = new GameObject("ball");
+        ball.Transform.Position = new Vector3(-3f, 0f, 0f);
+        var body = ball.AddComponent<Rigidbody>();
+        body.UseGravity = false;
+        var shape = new GameObject("shape");
+        shape.Transform.SetParent(ball.Transform, false);
+        shape.AddComponent<SphereCollider>().Radius = 0.25f;
+        body.Velocity = new Vector3(6f, 0f, 0f);
+        RunSeconds(rt, 0.5f);
+
+        // The ball is inside the volume now, and nobody has listened so far.
+        var recorder = (listener == "volume" ? volume : ball).AddComponent<EventRecorder>();
+        RunSeconds(rt, 1f);
+
+        Assert.Single(recorder.Enters);
+        Assert.NotEmpty(recorder.Stays);
+        Assert.Single(recorder.Exits);
+    }
+
     [Fact]
     public void A_volume_shrunk_away_from_a_sleeping_body_inside_it_sends_exit()
     {
@@ -120,6 +149,38 @@ public sealed class TriggerTests
         Run(rt, 2);
 
         Assert.Single(recorder.Exits);
+    }
+
+    public static TheoryData<string> ReachesSleepingBody => ["moved over it", "grown over it"];
+
+    /// <summary>Neither body is awake and simulated, so the library would drop the pair: the trigger must still hear it.</summary>
+    [Theory]
+    [MemberData(nameof(ReachesSleepingBody))]
+    public void A_volume_that_reaches_a_sleeping_body_sends_enter(string how)
+    {
+        var rt = new Runtime(1);
+        var volume = Box("volume", new Vector3(5f, 1f, 0f), new Vector3(1f, 2f, 1f));
+        volume.GetComponent<BoxCollider>()!.IsTrigger = true;
+        var recorder = volume.AddComponent<EventRecorder>();
+        Box("floor", new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f));
+        var box = Box("box", new Vector3(0f, 0.5f, 0f), Vector3.One, dynamic: true);
+        RunSeconds(rt, 3f);
+        Assert.True(box.GetComponent<Rigidbody>()!.IsSleeping);
+        Assert.Empty(recorder.Enters);
+
+        if (how == "moved over it")
+        {
+            volume.Transform.Position = new Vector3(0f, 1f, 0f);
+        }
+        else
+        {
+            volume.Transform.LocalScale = new Vector3(12f, 1f, 1f);
+        }
+
+        Run(rt, 3);
+
+        Assert.True(box.GetComponent<Rigidbody>()!.IsSleeping);
+        Assert.Single(recorder.Enters);
     }
 
     [Fact]
