@@ -13,7 +13,7 @@ namespace Cannonade.Scenes;
 internal static class GameSceneBallUnlock
 {
     private const float StageDistance = 5f;
-    private static readonly Material Backdrop = new("UnlockBackdrop") { MainTexture = Pictures.Backdrop(new Color(0.62f, 0.4f, 0.95f), new Color(0.24f, 0.1f, 0.46f)) };
+    private static readonly Material Backdrop = new("UnlockBackdrop") { MainTexture = Pictures.Backdrop(PrepareAhead.UnlockBackdrop.Top, PrepareAhead.UnlockBackdrop.Bottom) };
     private static readonly Material Halo = new(new Color(1f, 0.9f, 0.55f, 0.75f), "UnlockHalo") { MainTexture = Pictures.Glow(), Transparent = true };
 
     public static GameObject Build(Transform canvas, Camera camera)

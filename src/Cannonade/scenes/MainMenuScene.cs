@@ -29,6 +29,9 @@ internal static class MainMenuScene
         loading = LoadingPages.Build(canvas, GameScene.Name).GameObject;
         pages.menuSet = world.MenuSet;
         pages.upgradeSet = world.UpgradeSet;
+
+        // The run's physics stage, made here behind the splash, not in the frame that loads the play scene.
+        _ = PhysicsWorld.Get(Runtime.Current);
     }
 }
 

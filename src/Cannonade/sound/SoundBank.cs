@@ -5,7 +5,7 @@ namespace Cannonade.Sound;
 
 /// <summary>
 /// The game's sounds, synthesised in code: <see cref="Effects"/> by effect slot and <see cref="Music"/> by music
-/// slot, ready for a <see cref="SoundManager"/>'s clip lists. Built once, on first use, all clips in parallel.
+/// slot, ready for a <see cref="SoundManager"/>'s clip lists. Each clip is made once, by a worker or on first use.
 /// </summary>
 public static class SoundBank
 {
@@ -39,35 +39,54 @@ public static class SoundBank
         MusicLoops.RewardParade,
     ];
 
-    private static readonly Lazy<(AudioClip[] Effects, AudioClip[] Music)> Clips = new(Build);
+    private static readonly ClipBuild EffectClips = new(EffectBuilders, SampleRate);
+    private static readonly ClipBuild MusicClips = new(MusicBuilders, SampleRate);
 
     private static readonly Lazy<AudioClip> StarChimeClip = new(() => EffectSounds.StarChime(SampleRate));
 
+    private static int s_buildClaimed;
+
     /// <summary>Effect clips by slot, 0..15.</summary>
-    public static AudioClip[] Effects => Clips.Value.Effects;
+    public static AudioClip[] Effects => EffectClips.Clips;
 
     /// <summary>Music loops by slot: 0..2 for levels, 3 (the last) for the reward pages.</summary>
-    public static AudioClip[] Music => Clips.Value.Music;
+    public static AudioClip[] Music => MusicClips.Clips;
 
     /// <summary>The chime each lit star of the level complete page plays from its own source; not an effect slot.</summary>
     public static AudioClip StarChime => StarChimeClip.Value;
 
     /// <summary>
-    /// Starts building the bank on worker threads, so it is ready by the time the first scene wants it
-    /// (a first use before then waits for the rest of the build).
+    /// Starts building the bank on worker threads, every clip at once, so it is ready by the time the first scene
+    /// wants it (a first use before then waits for the clips under way and makes the rest itself). Does nothing once
+    /// the build was started or taken in steps.
     /// </summary>
-    public static void BeginBuild() => ThreadPool.QueueUserWorkItem(static _ =>
+    public static void BeginBuild()
     {
-        try
+        if (!ClaimBuild())
         {
-            _ = Clips.Value;
+            return;
         }
-        catch (Exception ex)
+
+        ThreadPool.QueueUserWorkItem(static state =>
         {
-            // The same failure surfaces again on first use, on the main thread.
-            Log.Exception(ex, "sound bank");
-        }
-    });
+            try
+            {
+                Parallel.ForEach(EffectClips.Steps.Concat(MusicClips.Steps), static step => step());
+            }
+            catch (Exception ex)
+            {
+                // The same failure surfaces again on first use, on the main thread.
+                Log.Exception(ex, "sound bank");
+            }
+        });
+    }
+
+    /// <summary>
+    /// The build as one step a clip, for a caller that runs them among its own work in its own order; empty lists
+    /// once the build was started or taken.
+    /// </summary>
+    public static (Action[] Effects, Action[] Music) TakeBuildSteps() =>
+        ClaimBuild() ? (EffectClips.Steps, MusicClips.Steps) : ([], []);
 
     /// <summary>Gives <paramref name="manager"/> the bank's clip lists.</summary>
     public static void Fill(SoundManager manager)
@@ -95,11 +114,5 @@ public static class SoundBank
         return missing < 0 ? builders : throw new InvalidOperationException($"effect slot {missing} has no sound");
     }
 
-    private static (AudioClip[] Effects, AudioClip[] Music) Build()
-    {
-        var builders = EffectBuilders.Concat(MusicBuilders).ToArray();
-        var clips = new AudioClip[builders.Length];
-        Parallel.For(0, builders.Length, i => clips[i] = builders[i](SampleRate));
-        return (clips[..EffectBuilders.Length], clips[EffectBuilders.Length..]);
-    }
+    private static bool ClaimBuild() => Interlocked.Exchange(ref s_buildClaimed, 1) == 0;
 }

@@ -66,6 +66,10 @@ public sealed class DesktopHost : IFrameHost
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(options);
         UiFonts.Prepare();
+
+        // Read on a worker while the window opens: the first use of the JSON reader takes tens of milliseconds.
+        var placementPath = _windowWidth == null ? WindowPlacementFile.PathIn(runtime.App?.DataFolder ?? DataFolder.Resolve(options.DataDir)) : null;
+        var saved = placementPath != null ? Task.Run(() => WindowPlacementFile.Load(placementPath)) : null;
         RL.Raylib.SetTraceLogLevel(RL.TraceLogLevel.Warning);
         // Opened hidden: it shows once it has its size and place, without a jump.
         RL.Raylib.SetConfigFlags(RL.ConfigFlags.ResizableWindow | RL.ConfigFlags.VSyncHint | RL.ConfigFlags.HighDpiWindow | RL.ConfigFlags.HiddenWindow);
@@ -77,10 +81,10 @@ public sealed class DesktopHost : IFrameHost
 
         GpuContext.Opened();
         RL.Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
-        if (_windowWidth == null)
+        if (saved != null)
         {
-            _placementPath = WindowPlacementFile.PathIn(runtime.App?.DataFolder ?? DataFolder.Resolve(options.DataDir));
-            Place(WindowPlacementFile.Load(_placementPath));
+            _placementPath = placementPath;
+            Place(saved.GetAwaiter().GetResult());
         }
 
         if (Icon != null)

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Cannonade.Engine;
 
@@ -12,8 +13,6 @@ public static class WindowPlacementFile
 
     private const int MaxSide = 32768;
 
-    private static readonly JsonSerializerOptions Json = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
-
     public static string PathIn(string dataFolder) => Path.Combine(dataFolder, FileName);
 
     /// <summary>The saved placement, or null (with a log line when the file was there but unusable).</summary>
@@ -26,7 +25,7 @@ public static class WindowPlacementFile
 
         try
         {
-            var placement = JsonSerializer.Deserialize<WindowPlacement>(File.ReadAllBytes(path), Json);
+            var placement = JsonSerializer.Deserialize(File.ReadAllBytes(path), WindowPlacementJson.Default.WindowPlacement);
             if (placement.Width is < WindowPlacement.MinWidth or > MaxSide || placement.Height is < WindowPlacement.MinHeight or > MaxSide)
             {
                 Log.Warning($"window: ignoring {path}: size {placement.Width}x{placement.Height} is out of range");
@@ -48,7 +47,7 @@ public static class WindowPlacementFile
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".");
-            DurableFile.Replace(path, path + ".tmp", path + ".previous", JsonSerializer.SerializeToUtf8Bytes(placement, Json));
+            DurableFile.Replace(path, path + ".tmp", path + ".previous", JsonSerializer.SerializeToUtf8Bytes(placement, WindowPlacementJson.Default.WindowPlacement));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -56,3 +55,9 @@ public static class WindowPlacementFile
         }
     }
 }
+
+/// <summary>The file's reader and writer made at build time: the reflecting serialiser's first use cost tens of
+/// milliseconds of the window's opening.</summary>
+[JsonSourceGenerationOptions(PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase)]
+[JsonSerializable(typeof(WindowPlacement))]
+internal sealed partial class WindowPlacementJson : JsonSerializerContext;
