@@ -22,30 +22,24 @@ public sealed partial class PhysicsWorld
     private long _stepIndex;
 
     /// <summary>Runs inside the library's step (both bodies raise it): only records.</summary>
-    private void OnBeginCollide(Arbiter arbiter)
+    private void OnBeginCollide(Arbiter arbiter) => Note(arbiter, begin: true);
+
+    private void OnEndCollide(Arbiter arbiter) => Note(arbiter, begin: false);
+
+    private void Note(Arbiter arbiter, bool begin)
     {
-        if (PhaseTimes is not { } times)
+        var times = PhaseTimes;
+        var start = times?.Clock.GetTimestamp() ?? 0;
+        if (begin)
         {
             NoteBegin(arbiter);
-            return;
         }
-
-        var start = times.Clock.GetTimestamp();
-        NoteBegin(arbiter);
-        times.AddCallback(start, times.Clock.GetTimestamp());
-    }
-
-    private void OnEndCollide(Arbiter arbiter)
-    {
-        if (PhaseTimes is not { } times)
+        else
         {
             NoteEnd(arbiter);
-            return;
         }
 
-        var start = times.Clock.GetTimestamp();
-        NoteEnd(arbiter);
-        times.AddCallback(start, times.Clock.GetTimestamp());
+        times?.AddCallback(start, times.Clock.GetTimestamp());
     }
 
     private void NoteBegin(Arbiter arbiter)

@@ -71,14 +71,11 @@ public sealed class TriggerTests
         Assert.Single(recorder.Exits);
     }
 
-    public static TheoryData<string> Listeners => ["volume", "ball", "ball's body above its collider"];
-
-    [Theory]
-    [MemberData(nameof(Listeners))]
-    public void Whichever_side_listens_hears_the_overlap_begin_and_end(string listener)
+    /// <summary>A trigger volume <paramref name="width"/> wide and a gravity-free ball crossing it at 6 units a second.</summary>
+    private static (Runtime Rt, GameObject Volume, GameObject Ball, GameObject Shape) BallThroughVolume(float width)
     {
         var rt = new Runtime(1);
-        var volume = Box("volume", Vector3.Zero, new Vector3(1f, 4f, 4f));
+        var volume = Box("volume", Vector3.Zero, new Vector3(width, 4f, 4f));
         volume.GetComponent<BoxCollider>()!.IsTrigger = true;
         var ball = new GameObject("ball");
         ball.Transform.Position = new Vector3(-3f, 0f, 0f);
@@ -88,6 +85,16 @@ public sealed class TriggerTests
         shape.Transform.SetParent(ball.Transform, false);
         shape.AddComponent<SphereCollider>().Radius = 0.25f;
         body.Velocity = new Vector3(6f, 0f, 0f);
+        return (rt, volume, ball, shape);
+    }
+
+    public static TheoryData<string> Listeners => ["volume", "ball", "ball's body above its collider"];
+
+    [Theory]
+    [MemberData(nameof(Listeners))]
+    public void Whichever_side_listens_hears_the_overlap_begin_and_end(string listener)
+    {
+        var (rt, volume, ball, shape) = BallThroughVolume(1f);
         var recorder = (listener switch
         {
             "volume" => volume,
@@ -109,17 +116,7 @@ public sealed class TriggerTests
     [MemberData(nameof(LateListeners))]
     public void A_listener_added_during_an_overlap_hears_it_go_on_and_end(string listener)
     {
-        var rt = new Runtime(1);
-        var volume = Box("volume", Vector3.Zero, new Vector3(2f, 4f, 4f));
-        volume.GetComponent<BoxCollider>()!.IsTrigger = true;
-        var ball = new GameObject("ball");
-        ball.Transform.Position = new Vector3(-3f, 0f, 0f);
-        var body = ball.AddComponent<Rigidbody>();
-        body.UseGravity = false;
-        var shape = new GameObject("shape");
-        shape.Transform.SetParent(ball.Transform, false);
-        shape.AddComponent<SphereCollider>().Radius = 0.25f;
-        body.Velocity = new Vector3(6f, 0f, 0f);
+        var (rt, volume, ball, _) = BallThroughVolume(2f);
         RunSeconds(rt, 0.5f);
 
         // The ball is inside the volume now, and nobody has listened so far.
