@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 
 namespace Cannonade.Engine;
 
@@ -17,6 +18,8 @@ public abstract class Collider : Component
     private int _hearingVersion = -1;
     private GameObject? _hearingBody;
     private int _hearingBodyVersion;
+    private JBoundingBox _boxOnBody;
+    private ulong _boxShapeId = ulong.MaxValue;
 
     /// <summary>A trigger takes part in no contact response and reports overlaps instead. Default false.</summary>
     public bool IsTrigger
@@ -75,6 +78,20 @@ public abstract class Collider : Component
 
     /// <summary>The shape in the world, in its body's local frame.</summary>
     internal RigidBodyShape? Shape { get; set; }
+
+    /// <summary>The box around the shape in its body's frame, worked out once per shape identifier.</summary>
+    internal ref readonly JBoundingBox BoxOnBody()
+    {
+        var shape = Shape!;
+        if (shape.ShapeId != _boxShapeId)
+        {
+            // A shape made over in place takes a new identifier, so the box is worked out again.
+            shape.CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out _boxOnBody);
+            _boxShapeId = shape.ShapeId;
+        }
+
+        return ref _boxOnBody;
+    }
 
     /// <summary>Transform stamp when the shape was last placed.</summary>
     internal ulong SyncedStamp { get; set; }

@@ -143,6 +143,12 @@ public sealed partial class PhysicsWorld
     /// <summary>To the collider's object and, when the body sits on another object, to that one too.</summary>
     private void SendTrigger(Collider self, Collider other, TriggerPhase phase)
     {
+        // Most pairs have one deaf side (a ball's zone hears nothing): its components need no walk.
+        if (!self.HearsTriggers())
+        {
+            return;
+        }
+
         var bodyObject = self.AttachedRigidbody?.GameObject;
         SendTriggerTo(self.GameObject, other, phase);
         if (bodyObject != null && bodyObject != self.GameObject)

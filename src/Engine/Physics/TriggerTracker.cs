@@ -12,6 +12,9 @@ namespace Cannonade.Engine;
 /// </summary>
 internal sealed class TriggerTracker
 {
+    /// <summary>Share of the sizes kept clear of the sphere's edge before an answer is taken without the library.</summary>
+    private const float ClearMargin = 1e-3f;
+
     private readonly List<TriggerPair> _candidates = [];
     private readonly HashSet<TriggerPair> _candidateSet = [];
     private List<TriggerPair> _overlaps = [];
@@ -44,7 +47,7 @@ internal sealed class TriggerTracker
 
             var poses = PairPoses.Of(pair);
             var wasOverlapping = _overlapSet.TryGetValue(pair, out var found);
-            if (!(wasOverlapping && poses.SameAs(found)) && !Overlaps(poses))
+            if (!(wasOverlapping && poses.SameAs(found)) && !Overlaps(pair, poses))
             {
                 continue;
             }
@@ -73,8 +76,45 @@ internal sealed class TriggerTracker
 
     private static bool InWorld(TriggerPair pair) => pair.A.Shape != null && pair.B.Shape != null;
 
-    private static bool Overlaps(in PairPoses p) =>
+    private static bool Overlaps(TriggerPair pair, in PairPoses p) =>
+        ClearAnswer(pair, p) ??
         NarrowPhase.Overlap(p.ShapeA, p.ShapeB, in p.OrientationA, in p.OrientationB, in p.PositionA, in p.PositionB);
+
+    /// <summary>
+    /// The answer without the library's test when a sphere centred on its body clearly holds the other shape or
+    /// clearly misses it: a ball's zone is large beside the elements it sweeps over, and most tests are one or the other.
+    /// </summary>
+    private static bool? ClearAnswer(TriggerPair pair, in PairPoses p)
+    {
+        if (p.ShapeA is SphereShape sphereA)
+        {
+            return ClearAnswer(sphereA.Radius, p.PositionA, p.ShapeB is BoxShape, pair.B.BoxOnBody(), p.OrientationB, p.PositionB);
+        }
+
+        return p.ShapeB is SphereShape sphereB
+            ? ClearAnswer(sphereB.Radius, p.PositionB, p.ShapeA is BoxShape, pair.A.BoxOnBody(), p.OrientationA, p.PositionA)
+            : null;
+    }
+
+    /// <summary>
+    /// The sphere against the other shape's box on its body, in that body's frame; <paramref name="isBox"/> when the
+    /// shape is that box, so touching the box is touching the shape.
+    /// </summary>
+    private static bool? ClearAnswer(float radius, JVector centre, bool isBox, in JBoundingBox box, JQuaternion orientation, JVector position)
+    {
+        var local = JVector.ConjugatedTransform(centre - position, orientation);
+        var near = JVector.Max(box.Min, JVector.Min(local, box.Max)) - local;
+        var far = JVector.Max(JVector.Abs(local - box.Min), JVector.Abs(box.Max - local));
+        // Far from the edge either way, so rounding in the library's test cannot tip its answer.
+        var margin = ClearMargin * (radius + (box.Max - box.Min).Length());
+        var nearest = near.Length();
+        if (far.Length() < radius - margin || (isBox && nearest < radius - margin))
+        {
+            return true;
+        }
+
+        return nearest > radius + margin ? false : null;
+    }
 
     /// <summary>The two shapes of a pair and their bodies' poses, as the overlap test reads them.</summary>
     private readonly struct PairPoses(RigidBodyShape shapeA, RigidBodyShape shapeB, RigidBody bodyA, RigidBody bodyB)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2.Collision;
 using static Cannonade.Engine.Tests.Physics.PhysicsScene;
 
 namespace Cannonade.Engine.Tests.Physics;
@@ -193,5 +194,40 @@ public sealed class TriggerTests
 
         Assert.Empty(recorder.Enters);
         Assert.Empty(recorder.Stays);
+    }
+
+    /// <summary>A ball's zone (radius 2) against a turned element: deep inside, across the edge, at a face, just off it, well off it.</summary>
+    public static TheoryData<string, float> ZoneCases => new()
+    {
+        { "box", 0.5f }, { "box", 1.9f }, { "box", 2.3f }, { "box", 2.6f }, { "box", 2.75f }, { "box", 2.85f }, { "box", 2.95f }, { "box", 3.05f }, { "box", 3.2f },
+        { "cylinder", 0.5f }, { "cylinder", 2.2f }, { "cylinder", 2.45f }, { "cylinder", 2.6f }, { "cylinder", 2.8f }, { "cylinder", 3f }, { "cylinder", 3.2f }, { "cylinder", 3.4f },
+    };
+
+    /// <summary>Answers taken without the library's test must be the ones it would give.</summary>
+    [Theory]
+    [MemberData(nameof(ZoneCases))]
+    public void A_zone_hears_an_element_exactly_when_the_shapes_overlap(string kind, float distance)
+    {
+        var rt = new Runtime(1);
+        var zone = FloatingBody(Vector3.Zero);
+        var sphere = zone.GameObject.AddComponent<SphereCollider>();
+        sphere.IsTrigger = true;
+        sphere.Radius = 2f;
+        var element = new GameObject("element");
+        element.Transform.Position = Vector3.Normalize(new Vector3(1f, 0.3f, 0.2f)) * distance;
+        element.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.6f, 0.3f, 0.1f);
+        Collider solid = kind == "box" ? element.AddComponent<BoxCollider>() : element.AddComponent<CylinderCollider>();
+        if (solid is BoxCollider box)
+        {
+            box.Size = new Vector3(1f, 0.6f, 1.4f);
+        }
+
+        var recorder = element.AddComponent<EventRecorder>();
+        Run(rt, 1);
+
+        var a = sphere.Link!.Body;
+        var b = solid.Link!.Body;
+        var overlaps = NarrowPhase.Overlap(sphere.Shape!, solid.Shape!, a.Orientation, b.Orientation, a.Position, b.Position);
+        Assert.Equal(overlaps ? 1 : 0, recorder.Enters.Count);
     }
 }
