@@ -43,10 +43,7 @@ internal static class BootScene
         hubObject.AddComponent<ShareApp>();
         hubObject.AddComponent<TimeMaster>();
         hubObject.AddComponent<ToastMessage>().display = ToastQueue.Create(runtime);
-        var analytics = hubObject.AddComponent<FirebaseController>();
-        analytics.analytics = new JsonLinesAnalytics(Application.PersistentDataPath, runtime.LocalClock);
-        analytics.crashReporter = new DebugLogCrashReporter();
-        analytics.dependencyChecker = new DesktopDependencyChecker();
+        DesktopAnalytics.AddTo(hubObject, runtime);
 
         hub.jsonPath = AuthoredServices.ConfigUrl;
         hub.adManagerConfig = AuthoredServices.AdManagerConfig();

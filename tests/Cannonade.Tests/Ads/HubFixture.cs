@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Cannonade.Engine;
 using Cannonade.Menus;
 using Cannonade.Monetisation;
@@ -95,26 +94,28 @@ internal sealed class HubFixture : IDisposable
         }
     }
 
+    /// <summary>
+    /// The game booted on a configuration document of its own on the server, the menu promotion off, waiting in its menu
+    /// with the boot's analytics events cleared.
+    /// </summary>
+    public static HubFixture BootedToMenu(ServerFixture server, string documentPrefix, Action<Data>? edit)
+    {
+        var url = server.Serve($"{documentPrefix}-{Guid.NewGuid():N}.json", ServerFixture.Document(d =>
+        {
+            d.isMenuAdActive = false;
+            edit?.Invoke(d);
+        }));
+        var f = new HubFixture(url, server.Server.BaseUrl);
+        f.ToMenu();
+        f.Analytics.Events.Clear();
+        return f;
+    }
+
     /// <summary>Runs frames for about <paramref name="seconds"/> of game time.</summary>
     public void Seconds(float seconds) => Step((int)MathF.Round(seconds / Frame));
 
     /// <summary>Steps frames until the condition holds or 10 s of wall time pass; returns whether it held.</summary>
-    public bool RunUntil(Func<bool> condition)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed > TimeSpan.FromSeconds(10))
-            {
-                return false;
-            }
-
-            Step();
-            Thread.Sleep(1);
-        }
-
-        return true;
-    }
+    public bool RunUntil(Func<bool> condition) => WallClockWait.Until(condition, () => Step(), 1);
 
     /// <summary>Waits until a web answer has come and been handed over (a download, the configuration).</summary>
     public bool RunUntilLogged(string fragment) => RunUntil(() => Logged(fragment) > 0);

@@ -281,18 +281,7 @@ public sealed class HubPagesTests(ServerFixture server) : IClassFixture<ServerFi
     }
 
     /// <summary>The booted game in its menu, the promotion off.</summary>
-    private HubFixture Booted(Action<Data>? edit = null)
-    {
-        var url = server.Serve($"pages-{Guid.NewGuid():N}.json", ServerFixture.Document(d =>
-        {
-            d.isMenuAdActive = false;
-            edit?.Invoke(d);
-        }));
-        var f = new HubFixture(url, server.Server.BaseUrl);
-        f.ToMenu();
-        f.Analytics.Events.Clear();
-        return f;
-    }
+    private HubFixture Booted(Action<Data>? edit = null) => HubFixture.BootedToMenu(server, "pages", edit);
 
     private sealed class FailingStarter : IProcessStarter
     {

@@ -233,18 +233,8 @@ public sealed class BootedPromotionTests(ServerFixture server) : IClassFixture<S
         Assert.False(f.Shows(Menu + "/Rate/Button"));
     }
 
-    private HubFixture Booted(Action<Data>? edit = null)
-    {
-        var url = server.Serve($"promo-{Guid.NewGuid():N}.json", ServerFixture.Document(d =>
-        {
-            d.isMenuAdActive = false;
-            edit?.Invoke(d);
-        }));
-        var f = new HubFixture(url, server.Server.BaseUrl);
-        f.ToMenu();
-        f.Analytics.Events.Clear();
-        return f;
-    }
+    /// <summary>The booted game in its menu, the promotion off.</summary>
+    private HubFixture Booted(Action<Data>? edit = null) => HubFixture.BootedToMenu(server, "promo", edit);
 
     private string Address(Picture picture) => picture switch
     {

@@ -59,22 +59,7 @@ internal sealed class ServicesRuntime : IDisposable
     }
 
     /// <summary>Steps frames until the condition holds or 10 s of wall time pass; returns whether it held.</summary>
-    public bool RunUntil(Func<bool> condition)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed > TimeSpan.FromSeconds(10))
-            {
-                return false;
-            }
-
-            Step();
-            Thread.Sleep(2);
-        }
-
-        return true;
-    }
+    public bool RunUntil(Func<bool> condition) => WallClockWait.Until(condition, () => Step(), 2);
 
     public int Lines(string text) => _log.Count(l => l.Contains(text, StringComparison.Ordinal));
 

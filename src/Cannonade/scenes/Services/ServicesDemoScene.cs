@@ -31,10 +31,7 @@ internal static class ServicesDemoScene
         var hubObject = new GameObject("ServicesHub");
         var hub = hubObject.AddComponent<ServicesDemoHub>();
         hubObject.AddComponent<GameInit>();
-        var analytics = hubObject.AddComponent<FirebaseController>();
-        analytics.analytics = new JsonLinesAnalytics(Application.PersistentDataPath, Runtime.Current.LocalClock);
-        analytics.crashReporter = new DebugLogCrashReporter();
-        analytics.dependencyChecker = new DesktopDependencyChecker();
+        DesktopAnalytics.AddTo(hubObject, Runtime.Current);
 
         hub.jsonPath = AuthoredServices.ConfigUrl;
         hub.adManagerConfig = AuthoredServices.AdManagerConfig();
