@@ -24,7 +24,7 @@ public sealed class QuickClickTests : IDisposable
         GameManager.cameFromGameManager = false;
         GameSceneTesting.Current = null;
         AdHub.instance = null;
-        var options = new HostOptions { Scene = GameScene.Name, Frames = 60, DataDir = _data, PauseOnFocusLoss = false };
+        var options = new HostOptions { Scene = GameScene.Name, Frames = 600, DataDir = _data, PauseOnFocusLoss = false };
         var loop = new GameLoop(options, GameContent.Register);
         var stateBefore = GameState.ingame;
         var frame = 0;
@@ -33,7 +33,13 @@ public sealed class QuickClickTests : IDisposable
             BeforeFrame = _ =>
             {
                 RL.Raylib.SetWindowFocused();
-                if (++frame != 30)
+                if (++frame > 30 && GameManager.Instance.CurrentState == GameState.ingame)
+                {
+                    // The click's events may come some frames late on a busy machine: wait for them, not a frame count.
+                    Application.Quit();
+                }
+
+                if (frame != 30)
                 {
                     return;
                 }
