@@ -213,7 +213,9 @@ public sealed partial class PhysicsWorld
             MathF.Abs(Quaternion.Dot(rotation, body.Orientation)) < 1f - 1e-7f)
         {
             var start = LibraryCallStarts();
-            body.Position = position;
+            // Each of the library's pose setters refreshes the body's place in the broad phase; the turn's setter
+            // does it once for both, with the same result.
+            body.Data.Position = position;
             body.Orientation = rotation;
             LibraryCallEnded(start);
         }
