@@ -110,6 +110,31 @@ public sealed class TriggerTests
         Assert.InRange(recorder.Stays.Count, 13, 16);
     }
 
+    /// <summary>
+    /// A pair's record is dropped once the broad phase stops reporting it and made again when it comes back: a ball
+    /// sent back through the volume must be heard entering anew, and another ball after it too.
+    /// </summary>
+    [Fact]
+    public void Crossing_again_and_a_second_crosser_are_heard_as_new_overlaps()
+    {
+        var (rt, volume, ball, _) = BallThroughVolume(1f);
+        var recorder = volume.AddComponent<EventRecorder>();
+        var second = Ball("second", new Vector3(-3f, 0f, 1f), 0.25f);
+        second.GetComponent<Rigidbody>()!.UseGravity = false;
+        RunSeconds(rt, 1.5f);
+
+        ball.GetComponent<Rigidbody>()!.Velocity = new Vector3(-6f, 0f, 0f);
+        RunSeconds(rt, 1.5f);
+        second.GetComponent<Rigidbody>()!.Velocity = new Vector3(6f, 0f, 0f);
+        RunSeconds(rt, 1.5f);
+
+        var ballCollider = ball.GetComponentInChildren<SphereCollider>()!;
+        var secondCollider = second.GetComponent<SphereCollider>()!;
+        Assert.Equal([ballCollider, ballCollider, secondCollider], recorder.Enters);
+        Assert.Equal([ballCollider, ballCollider, secondCollider], recorder.Exits);
+        Assert.InRange(recorder.Stays.Count, 3 * 13, 3 * 16);
+    }
+
     public static TheoryData<string> LateListeners => ["volume", "ball's body above its collider"];
 
     /// <summary>Whether a side can hear is kept between steps: a listener added while the overlap lasts must still be heard.</summary>
