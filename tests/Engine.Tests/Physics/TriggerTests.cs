@@ -135,6 +135,35 @@ public sealed class TriggerTests
         Assert.InRange(recorder.Stays.Count, 3 * 13, 3 * 16);
     }
 
+    /// <summary>Adds a recorder to its object when it hears an overlap begin.</summary>
+    private sealed class Recruiter : Behaviour, ITriggerEnterHandler
+    {
+        public EventRecorder? Recruit { get; private set; }
+
+        public void OnTriggerEnter(Collider other) => Recruit ??= GameObject.AddComponent<EventRecorder>();
+    }
+
+    /// <summary>
+    /// The handlers of an object are kept between steps; one that adds a listener while hearing an event must not
+    /// stop the listeners after it, and the new one hears the event as well, as a walk of the live list would.
+    /// </summary>
+    [Fact]
+    public void A_listener_added_by_a_handler_hears_the_same_event_and_the_next_ones_still_do()
+    {
+        var (rt, volume, _, shape) = BallThroughVolume(1f);
+        var recruiter = volume.AddComponent<Recruiter>();
+        var after = volume.AddComponent<EventRecorder>();
+
+        RunSeconds(rt, 1.5f);
+
+        var ballCollider = shape.GetComponent<SphereCollider>()!;
+        Assert.Equal([ballCollider], after.Enters);
+        Assert.NotNull(recruiter.Recruit);
+        Assert.Equal([ballCollider], recruiter.Recruit.Enters);
+        Assert.Equal(after.Stays.Count, recruiter.Recruit.Stays.Count);
+        Assert.Single(recruiter.Recruit.Exits);
+    }
+
     public static TheoryData<string> LateListeners => ["volume", "ball's body above its collider"];
 
     /// <summary>Whether a side can hear is kept between steps: a listener added while the overlap lasts must still be heard.</summary>
