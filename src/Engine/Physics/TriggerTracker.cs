@@ -12,9 +12,6 @@ namespace Cannonade.Engine;
 /// </summary>
 internal sealed class TriggerTracker
 {
-    /// <summary>Share of the sizes kept clear of the sphere's edge before an answer is taken without the library.</summary>
-    private const float ClearMargin = 1e-3f;
-
     /// <summary>The step of a record that has not overlapped yet.</summary>
     private const long Never = long.MinValue;
 
@@ -109,45 +106,33 @@ internal sealed class TriggerTracker
 
     private static bool InWorld(TriggerPair pair) => pair.A.Shape != null && pair.B.Shape != null;
 
-    private static bool Overlaps(TriggerPair pair, in PairPoses p) =>
-        ClearAnswer(pair, p) ??
-        NarrowPhase.Overlap(p.ShapeA, p.ShapeB, in p.OrientationA, in p.OrientationB, in p.PositionA, in p.PositionB);
-
     /// <summary>
-    /// The answer without the library's test when a sphere centred on its body clearly holds the other shape or
-    /// clearly misses it: a ball's zone is large beside the elements it sweeps over, and most tests are one or the other.
+    /// The answer without the library's test when one shape clearly holds the other or clearly misses it: a ball's
+    /// zone is large beside the elements it sweeps over, a catch volume beside the elements that fall into it.
     /// </summary>
     private static bool? ClearAnswer(TriggerPair pair, in PairPoses p)
     {
         if (p.ShapeA is SphereShape sphereA)
         {
-            return ClearAnswer(sphereA.Radius, p.PositionA, p.ShapeB is BoxShape, pair.B.BoxOnBody(), p.OrientationB, p.PositionB);
+            return ClearOverlap.OfSphere(sphereA.Radius, p.PositionA, p.ShapeB is BoxShape, pair.B.BoxOnBody(), p.OrientationB, p.PositionB);
         }
 
-        return p.ShapeB is SphereShape sphereB
-            ? ClearAnswer(sphereB.Radius, p.PositionB, p.ShapeA is BoxShape, pair.A.BoxOnBody(), p.OrientationA, p.PositionA)
-            : null;
-    }
-
-    /// <summary>
-    /// The sphere against the other shape's box on its body, in that body's frame; <paramref name="isBox"/> when the
-    /// shape is that box, so touching the box is touching the shape.
-    /// </summary>
-    private static bool? ClearAnswer(float radius, JVector centre, bool isBox, in JBoundingBox box, JQuaternion orientation, JVector position)
-    {
-        var local = JVector.ConjugatedTransform(centre - position, orientation);
-        var near = JVector.Max(box.Min, JVector.Min(local, box.Max)) - local;
-        var far = JVector.Max(JVector.Abs(local - box.Min), JVector.Abs(box.Max - local));
-        // Far from the edge either way, so rounding in the library's test cannot tip its answer.
-        var margin = ClearMargin * (radius + (box.Max - box.Min).Length());
-        var nearest = near.Length();
-        if (far.Length() < radius - margin || (isBox && nearest < radius - margin))
+        if (p.ShapeB is SphereShape sphereB)
         {
-            return true;
+            return ClearOverlap.OfSphere(sphereB.Radius, p.PositionB, p.ShapeA is BoxShape, pair.A.BoxOnBody(), p.OrientationA, p.PositionA);
         }
 
-        return nearest > radius + margin ? false : null;
+        var inA = p.ShapeA is BoxShape
+            ? ClearOverlap.OfBox(pair.A.BoxOnBody(), p.OrientationA, p.PositionA, pair.B.BoxOnBody(), p.OrientationB, p.PositionB)
+            : null;
+        return inA ?? (p.ShapeB is BoxShape
+            ? ClearOverlap.OfBox(pair.B.BoxOnBody(), p.OrientationB, p.PositionB, pair.A.BoxOnBody(), p.OrientationA, p.PositionA)
+            : null);
     }
+
+    private static bool Overlaps(TriggerPair pair, in PairPoses p) =>
+        ClearAnswer(pair, p) ??
+        NarrowPhase.Overlap(p.ShapeA, p.ShapeB, in p.OrientationA, in p.OrientationB, in p.PositionA, in p.PositionB);
 
     /// <summary>What the tracker knows of one pair: when it was last a candidate and last overlapping, and its poses then.</summary>
     private sealed class PairState
