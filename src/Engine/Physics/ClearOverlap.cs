@@ -23,13 +23,17 @@ internal static class ClearOverlap
         var near = JVector.Max(box.Min, JVector.Min(local, box.Max)) - local;
         var far = JVector.Max(JVector.Abs(local - box.Min), JVector.Abs(box.Max - local));
         var margin = Margin * (radius + (box.Max - box.Min).Length());
-        var nearest = near.Length();
-        if (far.Length() < radius - margin || (isBox && nearest < radius - margin))
+
+        // Squared lengths against squared bounds: the margin already keeps the answer clear of rounding.
+        var nearest = near.LengthSquared();
+        var inside = radius - margin;
+        if (inside > 0f && (far.LengthSquared() < inside * inside || (isBox && nearest < inside * inside)))
         {
             return true;
         }
 
-        return nearest > radius + margin ? false : null;
+        var outside = radius + margin;
+        return nearest > outside * outside ? false : null;
     }
 
     /// <summary>
