@@ -156,7 +156,7 @@ internal sealed class BodyLink
             c.Shape.CalculateMassInertia(out var shapeInertia, out _, out var shapeVolume);
             inertia += shapeInertia;
             volume += shapeVolume;
-            c.Shape.CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out var box);
+            ref readonly var box = ref c.BoxOnBody();
             var half = (box.Max - box.Min) * 0.5f;
             thinnest = MathF.Min(thinnest, MathF.Min(half.X, MathF.Min(half.Y, half.Z)));
         }

@@ -36,6 +36,24 @@ internal static class ClearOverlap
         return nearest > outside * outside ? false : null;
     }
 
+    /// <summary>A sphere centred on its body against a cylinder centred on its own body along that body's y axis.</summary>
+    public static bool? OfSphereAndCylinder(float radius, JVector centre, float cylinderRadius, float height, JQuaternion orientation, JVector position)
+    {
+        var local = JVector.ConjugatedTransform(centre - position, orientation);
+        var outward = MathF.Max(MathF.Sqrt((local.X * local.X) + (local.Z * local.Z)) - cylinderRadius, 0f);
+        var along = MathF.Max(MathF.Abs(local.Y) - (height * 0.5f), 0f);
+        var nearest = (outward * outward) + (along * along);
+        var margin = Margin * (radius + cylinderRadius + height);
+        var inside = radius - margin;
+        if (inside > 0f && nearest < inside * inside)
+        {
+            return true;
+        }
+
+        var outside = radius + margin;
+        return nearest > outside * outside ? false : null;
+    }
+
     /// <summary>
     /// A box shape centred on its body (<paramref name="container"/>, its box on that body) against the other shape's
     /// box on its body: true when that box lies wholly inside, false when it lies wholly beyond one of the faces.

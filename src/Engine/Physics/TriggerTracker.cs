@@ -114,12 +114,16 @@ internal sealed class TriggerTracker
     {
         if (p.ShapeA is SphereShape sphereA)
         {
-            return ClearOverlap.OfSphere(sphereA.Radius, p.PositionA, p.ShapeB is BoxShape, pair.B.BoxOnBody(), p.OrientationB, p.PositionB);
+            return p.ShapeB is CylinderShape cylinderB
+                ? ClearOverlap.OfSphereAndCylinder(sphereA.Radius, p.PositionA, cylinderB.Radius, cylinderB.Height, p.OrientationB, p.PositionB)
+                : ClearOverlap.OfSphere(sphereA.Radius, p.PositionA, p.ShapeB is BoxShape, pair.B.BoxOnBody(), p.OrientationB, p.PositionB);
         }
 
         if (p.ShapeB is SphereShape sphereB)
         {
-            return ClearOverlap.OfSphere(sphereB.Radius, p.PositionB, p.ShapeA is BoxShape, pair.A.BoxOnBody(), p.OrientationA, p.PositionA);
+            return p.ShapeA is CylinderShape cylinderA
+                ? ClearOverlap.OfSphereAndCylinder(sphereB.Radius, p.PositionB, cylinderA.Radius, cylinderA.Height, p.OrientationA, p.PositionA)
+                : ClearOverlap.OfSphere(sphereB.Radius, p.PositionB, p.ShapeA is BoxShape, pair.A.BoxOnBody(), p.OrientationA, p.PositionA);
         }
 
         var inA = p.ShapeA is BoxShape

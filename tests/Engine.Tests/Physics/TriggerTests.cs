@@ -257,6 +257,8 @@ public sealed class TriggerTests
         { "sphere", "box", 2.85f }, { "sphere", "box", 2.95f }, { "sphere", "box", 3.05f }, { "sphere", "box", 3.2f },
         { "sphere", "cylinder", 0.5f }, { "sphere", "cylinder", 2.2f }, { "sphere", "cylinder", 2.45f }, { "sphere", "cylinder", 2.6f },
         { "sphere", "cylinder", 2.8f }, { "sphere", "cylinder", 3f }, { "sphere", "cylinder", 3.2f }, { "sphere", "cylinder", 3.4f },
+        // Beside an upright cylinder its box's corner reaches further than the cylinder does.
+        { "sphere", "upright cylinder", 2.3f }, { "sphere", "upright cylinder", 2.55f }, { "sphere", "upright cylinder", 3f },
         // A turned catch box: wholly inside, across a face, and beyond it on either side of touching.
         { "box", "box", 0.5f }, { "box", "box", 1.2f }, { "box", "box", 2.1f }, { "box", "box", 2.6f }, { "box", "box", 3.1f }, { "box", "box", 3.6f },
         { "box", "cylinder", 0.5f }, { "box", "cylinder", 1.3f }, { "box", "cylinder", 2.3f }, { "box", "cylinder", 2.9f }, { "box", "cylinder", 3.6f },
@@ -286,8 +288,9 @@ public sealed class TriggerTests
 
         zone.IsTrigger = true;
         var element = new GameObject("element");
-        element.Transform.Position = Vector3.Normalize(new Vector3(1f, 0.3f, 0.2f)) * distance;
-        element.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.6f, 0.3f, 0.1f);
+        var upright = kind == "upright cylinder";
+        element.Transform.Position = Vector3.Normalize(upright ? new Vector3(1f, 0f, 1f) : new Vector3(1f, 0.3f, 0.2f)) * distance;
+        element.Transform.Rotation = upright ? Quaternion.Identity : Quaternion.CreateFromYawPitchRoll(0.6f, 0.3f, 0.1f);
         Collider solid = kind == "box" ? element.AddComponent<BoxCollider>() : element.AddComponent<CylinderCollider>();
         if (solid is BoxCollider box)
         {
