@@ -16,38 +16,42 @@ public sealed class PhysicsPhaseTimes(TimeProvider clock)
 
     private int _filterCalls;
 
+    // Sums of clock ticks, turned into time once: most intervals here are well under a TimeSpan tick (100 ns), and
+    // turning each one into a TimeSpan would drop its remainder.
+    private long _sync, _syncLibraryCalls, _forces, _library, _callbacks, _writeBack, _events, _handlers;
+
     public TimeProvider Clock { get; } = clock ?? throw new ArgumentNullException(nameof(clock));
 
     public long Steps { get; private set; }
 
     /// <summary>Transforms into bodies and shapes.</summary>
-    public TimeSpan Sync { get; private set; }
+    public TimeSpan Sync => Span(_sync);
 
     /// <summary>
     /// The library's own work the sync asks for, part of <see cref="Sync"/>: shapes taken off and put back when an
     /// object is scaled, bodies placed when code moves them. A game on the raw library doing the same would pay it too.
     /// </summary>
-    public TimeSpan SyncLibraryCalls { get; private set; }
+    public TimeSpan SyncLibraryCalls => Span(_syncLibraryCalls);
 
     /// <summary>Queued forces, velocities noted before the step, sweep choice.</summary>
-    public TimeSpan Forces { get; private set; }
+    public TimeSpan Forces => Span(_forces);
 
     /// <summary>The library's step, the engine's callbacks in it included.</summary>
-    public TimeSpan Library { get; private set; }
+    public TimeSpan Library => Span(_library);
 
     /// <summary>
     /// The engine's code the library calls during its step, part of <see cref="Library"/>: the pair filter (sampled,
     /// each timed call counting for <see cref="FilterSampleEvery"/>) and the contact callbacks (all timed).
     /// </summary>
-    public TimeSpan Callbacks { get; private set; }
+    public TimeSpan Callbacks => Span(_callbacks);
 
-    public TimeSpan WriteBack { get; private set; }
+    public TimeSpan WriteBack => Span(_writeBack);
 
     /// <summary>Trigger tracking and contact and trigger delivery, the behaviours' handlers included.</summary>
-    public TimeSpan Events { get; private set; }
+    public TimeSpan Events => Span(_events);
 
     /// <summary>The behaviours' contact and trigger handlers, part of <see cref="Events"/>: the game's work, not the engine's.</summary>
-    public TimeSpan Handlers { get; private set; }
+    public TimeSpan Handlers => Span(_handlers);
 
     /// <summary>The library's step without the engine's callbacks: what a raw step of the same world costs.</summary>
     public TimeSpan RawLibrary => Library - Callbacks;
@@ -71,21 +75,23 @@ public sealed class PhysicsPhaseTimes(TimeProvider clock)
     internal void Add(long start, long synced, long forced, long stepped, long written, long delivered)
     {
         Steps++;
-        Sync += Clock.GetElapsedTime(start, synced);
-        Forces += Clock.GetElapsedTime(synced, forced);
-        Library += Clock.GetElapsedTime(forced, stepped);
-        WriteBack += Clock.GetElapsedTime(stepped, written);
-        Events += Clock.GetElapsedTime(written, delivered);
+        _sync += synced - start;
+        _forces += forced - synced;
+        _library += stepped - forced;
+        _writeBack += written - stepped;
+        _events += delivered - written;
     }
 
     /// <summary>Whether this filter call is one of the sampled ones.</summary>
     internal bool SamplesFilterCall() => ++_filterCalls % FilterSampleEvery == 0;
 
-    internal void AddFilterSample(long start, long end) => Callbacks += Clock.GetElapsedTime(start, end) * FilterSampleEvery;
+    internal void AddFilterSample(long start, long end) => _callbacks += (end - start) * FilterSampleEvery;
 
-    internal void AddCallback(long start, long end) => Callbacks += Clock.GetElapsedTime(start, end);
+    internal void AddCallback(long start, long end) => _callbacks += end - start;
 
-    internal void AddSyncLibraryCall(long start, long end) => SyncLibraryCalls += Clock.GetElapsedTime(start, end);
+    internal void AddSyncLibraryCall(long start, long end) => _syncLibraryCalls += end - start;
 
-    internal void AddHandler(long start, long end) => Handlers += Clock.GetElapsedTime(start, end);
+    internal void AddHandler(long start, long end) => _handlers += end - start;
+
+    private TimeSpan Span(long ticks) => TimeSpan.FromTicks((long)Math.Round(ticks * (double)TimeSpan.TicksPerSecond / Clock.TimestampFrequency));
 }
