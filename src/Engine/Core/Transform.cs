@@ -15,8 +15,10 @@ public class Transform : Component
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
+    private Matrix4x4 _worldToLocal = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _worldDirty = true;
+    private bool _inverseDirty = true;
 
     public Transform? Parent { get; private set; }
 
@@ -133,19 +135,27 @@ public class Transform : Component
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        Matrix4x4.Invert(LocalToWorldMatrix, out var inverse);
-        return Vector3.Transform(world, inverse);
+        // Physics writes every awake body under the same few parents each step: their inverse is kept until they change.
+        if (_inverseDirty)
+        {
+            Matrix4x4.Invert(LocalToWorldMatrix, out _worldToLocal);
+            _inverseDirty = false;
+        }
+
+        return Vector3.Transform(world, _worldToLocal);
     }
 
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
 
     public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
 
-    /// <summary>Sets world position and rotation in one go.</summary>
+    /// <summary>Sets world position and rotation in one go, marking the subtree changed once.</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
-        Position = position;
-        Rotation = rotation;
+        // The same local values as the two setters in turn: neither reads this transform's own world values.
+        _localPosition = Parent == null ? position : Parent.InverseTransformPoint(position);
+        _localRotation = Quaternion.Normalize(Parent == null ? rotation : Quaternion.Inverse(Parent.Rotation) * rotation);
+        MarkChanged();
     }
 
     /// <summary>Moves by an offset in own axes (default) or world axes.</summary>
@@ -330,6 +340,7 @@ public class Transform : Component
     private void MarkChanged(ulong stamp)
     {
         _worldDirty = true;
+        _inverseDirty = true;
         ChangeStamp = stamp;
         Changed?.Invoke();
         foreach (var child in _children)

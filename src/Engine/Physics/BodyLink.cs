@@ -20,7 +20,11 @@ internal sealed class BodyLink
         Transform = transform;
         Owner = owner;
         Sequence = Interlocked.Increment(ref s_made);
-        MarkDue = () => world.DueLinks.Mark(this);
+        MarkDue = () =>
+        {
+            Stirred = true;
+            world.DueLinks.Mark(this);
+        };
         MarkDue();
         transform.Changed += MarkDue;
     }
@@ -42,8 +46,14 @@ internal sealed class BodyLink
     /// </summary>
     public bool Due { get; set; }
 
-    /// <summary>Marks the link due; hung on the transforms this link follows.</summary>
+    /// <summary>Marks the link due and stirred; hung on the transforms this link follows.</summary>
     public Action MarkDue { get; }
+
+    /// <summary>
+    /// A transform this link follows changed, or a move or force was queued, since the sync or the write-back last
+    /// matched them. An awake body left alone is due every step but has nothing for the sync to read.
+    /// </summary>
+    public bool Stirred { get; set; }
 
     /// <summary>When the link was made, among all links: the order steps visit due links in.</summary>
     public long Sequence { get; }
@@ -146,7 +156,7 @@ internal sealed class BodyLink
             c.Shape.CalculateMassInertia(out var shapeInertia, out _, out var shapeVolume);
             inertia += shapeInertia;
             volume += shapeVolume;
-            c.Shape.CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out var box);
+            ref readonly var box = ref c.BoxOnBody();
             var half = (box.Max - box.Min) * 0.5f;
             thinnest = MathF.Min(thinnest, MathF.Min(half.X, MathF.Min(half.Y, half.Z)));
         }

@@ -132,6 +132,12 @@ public abstract class Collider : Component
         return _hears;
     }
 
+    /// <summary>The trigger handlers on this collider's object.</summary>
+    internal TriggerHearers OwnHearers { get; } = new();
+
+    /// <summary>The trigger handlers on the object of the body this collider sits on.</summary>
+    internal TriggerHearers BodyHearers { get; } = new();
+
     /// <summary>Rebuilds the shape after a size change, when in the world.</summary>
     protected void Rebuild() => Link?.World.RebuildShape(this);
 

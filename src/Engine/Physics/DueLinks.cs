@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Cannonade.Engine;
 
 /// <summary>
@@ -25,28 +27,42 @@ internal sealed class DueLinks
     public void Order()
     {
         // Marked in any order, but few and mostly in order already: an insertion sort in place.
+        var links = CollectionsMarshal.AsSpan(_links);
         var kept = 0;
-        for (var i = 0; i < _links.Count; i++)
+        for (var i = 0; i < links.Length; i++)
         {
-            var link = _links[i];
+            var link = links[i];
             if (link.IsRemoved)
             {
                 continue;
             }
 
             var j = kept++;
-            while (j > 0 && _links[j - 1].Sequence > link.Sequence)
+            while (j > 0 && links[j - 1].Sequence > link.Sequence)
             {
-                _links[j] = _links[j - 1];
+                links[j] = links[j - 1];
                 j--;
             }
 
-            _links[j] = link;
+            links[j] = link;
         }
 
-        _links.RemoveRange(kept, _links.Count - kept);
+        _links.RemoveRange(kept, links.Length - kept);
     }
 
     /// <summary>Drops the links no longer due, keeping the order of the rest.</summary>
-    public void DropSettled() => _links.RemoveAll(static link => !link.Due);
+    public void DropSettled()
+    {
+        var links = CollectionsMarshal.AsSpan(_links);
+        var kept = 0;
+        for (var i = 0; i < links.Length; i++)
+        {
+            if (links[i].Due)
+            {
+                links[kept++] = links[i];
+            }
+        }
+
+        _links.RemoveRange(kept, links.Length - kept);
+    }
 }

@@ -150,10 +150,32 @@ public sealed partial class PhysicsWorld
         }
 
         var bodyObject = self.AttachedRigidbody?.GameObject;
-        SendTriggerTo(self.GameObject, other, phase);
+        SendTriggerTo(self.GameObject, self.OwnHearers, other, phase);
         if (bodyObject != null && bodyObject != self.GameObject)
         {
-            SendTriggerTo(bodyObject, other, phase);
+            SendTriggerTo(bodyObject, self.BodyHearers, other, phase);
+        }
+    }
+
+    /// <summary>To the handlers kept for the object; once a handler changes its components, on by the live list.</summary>
+    private void SendTriggerTo(GameObject target, TriggerHearers hearers, Collider other, TriggerPhase phase)
+    {
+        var version = target.ComponentsVersion;
+        var entries = hearers.Of(target);
+        for (var k = 0; k < entries.Count; k++)
+        {
+            var (index, b) = entries[k];
+            if (!b.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            SendTriggerTo(target, b, other, phase);
+            if (target.ComponentsVersion != version)
+            {
+                SendTriggerFrom(target, index + 1, other, phase);
+                return;
+            }
         }
     }
 
@@ -167,41 +189,45 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private void SendTriggerTo(GameObject target, Collider other, TriggerPhase phase)
+    /// <summary>To every live handler on the object from component <paramref name="first"/> on.</summary>
+    private void SendTriggerFrom(GameObject target, int first, Collider other, TriggerPhase phase)
     {
         var components = target.ComponentList;
-        for (var i = 0; i < components.Count; i++)
+        for (var i = first; i < components.Count; i++)
         {
-            if (components[i] is not Behaviour { IsActiveAndEnabled: true } b)
+            if (components[i] is Behaviour { IsActiveAndEnabled: true } b)
             {
-                continue;
+                SendTriggerTo(target, b, other, phase);
             }
+        }
+    }
 
-            try
+    private void SendTriggerTo(GameObject target, Behaviour b, Collider other, TriggerPhase phase)
+    {
+        try
+        {
+            switch (phase)
             {
-                switch (phase)
-                {
-                    case TriggerPhase.Enter when b is ITriggerEnterHandler h:
-                        var enter = HandlerStarts();
-                        h.OnTriggerEnter(other);
-                        HandlerEnded(enter);
-                        break;
-                    case TriggerPhase.Stay when b is ITriggerStayHandler h:
-                        var stay = HandlerStarts();
-                        h.OnTriggerStay(other);
-                        HandlerEnded(stay);
-                        break;
-                    case TriggerPhase.Exit when b is ITriggerExitHandler h:
-                        var exit = HandlerStarts();
-                        h.OnTriggerExit(other);
-                        HandlerEnded(exit);
-                        break;
-                }
+                case TriggerPhase.Enter when b is ITriggerEnterHandler h:
+                    var enter = HandlerStarts();
+                    h.OnTriggerEnter(other);
+                    HandlerEnded(enter);
+                    break;
+                case TriggerPhase.Stay when b is ITriggerStayHandler h:
+                    var stay = HandlerStarts();
+                    h.OnTriggerStay(other);
+                    HandlerEnded(stay);
+                    break;
+                case TriggerPhase.Exit when b is ITriggerExitHandler h:
+                    var exit = HandlerStarts();
+                    h.OnTriggerExit(other);
+                    HandlerEnded(exit);
+                    break;
             }
-            catch (Exception ex)
-            {
-                Log.Exception(ex, $"{target.Path} ({b.GetType().Name}).OnTrigger{phase}");
-            }
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, $"{target.Path} ({b.GetType().Name}).OnTrigger{phase}");
         }
     }
 

@@ -80,8 +80,17 @@ public sealed partial class PhysicsWorld
             var link = DueLinks[i];
             try
             {
-                SyncBody(link, dt);
-                SyncColliders(link);
+                // An awake body left alone since its write-back has nothing to read; a driven one may need stopping.
+                if (link.Stirred || link.IsDriving)
+                {
+                    SyncBody(link, dt);
+                    SyncColliders(link);
+                    link.Stirred = false;
+                }
+                else
+                {
+                    link.WritesDrivenPose = false;
+                }
             }
             catch (Exception ex) when (ex is ArgumentException or InvalidOperationException)
             {
@@ -124,22 +133,11 @@ public sealed partial class PhysicsWorld
     {
         var transform = link.Transform;
         var rb = link.Owner;
-        var moved = transform.ChangeStamp != link.SyncedStamp;
-        var position = moved ? transform.Position : (Vector3)link.Body.Position;
-        var rotation = moved ? transform.Rotation : (Quaternion)link.Body.Orientation;
+        var stamp = transform.ChangeStamp;
+        var moved = stamp != link.SyncedStamp;
+        var pending = rb != null && (rb.PendingPosition.HasValue || rb.PendingRotation.HasValue);
         link.WritesDrivenPose = false;
-        if (rb != null && (rb.PendingPosition.HasValue || rb.PendingRotation.HasValue))
-        {
-            position = rb.PendingPosition ?? position;
-            rotation = rb.PendingRotation ?? rotation;
-            rb.PendingPosition = null;
-            rb.PendingRotation = null;
-            link.WritesDrivenPose = rb.IsKinematic;
-            moved = true;
-        }
-
-        link.SyncedStamp = transform.ChangeStamp;
-        if (!moved)
+        if (!moved && !pending)
         {
             if (link.IsDriving)
             {
@@ -150,6 +148,19 @@ public sealed partial class PhysicsWorld
 
             return;
         }
+
+        var position = moved ? transform.Position : (Vector3)link.Body.Position;
+        var rotation = moved ? transform.Rotation : (Quaternion)link.Body.Orientation;
+        if (pending)
+        {
+            position = rb!.PendingPosition ?? position;
+            rotation = rb.PendingRotation ?? rotation;
+            rb.PendingPosition = null;
+            rb.PendingRotation = null;
+            link.WritesDrivenPose = rb.IsKinematic;
+        }
+
+        link.SyncedStamp = stamp;
 
         if (link.IsDriven && link.HasStepped && TryDrive(link, position, rotation, dt))
         {
@@ -316,6 +327,8 @@ public sealed partial class PhysicsWorld
             {
                 colliders[j].SyncedStamp = colliders[j].Transform.ChangeStamp;
             }
+
+            link.Stirred = false;
         }
     }
 

@@ -12,108 +12,152 @@ namespace Cannonade.Engine;
 /// </summary>
 internal sealed class TriggerTracker
 {
-    /// <summary>Share of the sizes kept clear of the sphere's edge before an answer is taken without the library.</summary>
-    private const float ClearMargin = 1e-3f;
+    /// <summary>The step of a record that has not overlapped yet.</summary>
+    private const long Never = long.MinValue;
 
-    private readonly List<TriggerPair> _candidates = [];
-    private readonly HashSet<TriggerPair> _candidateSet = [];
-    private List<TriggerPair> _overlaps = [];
-    private Dictionary<TriggerPair, PairPoses> _overlapSet = [];
-    private List<TriggerPair> _nextOverlaps = [];
-    private Dictionary<TriggerPair, PairPoses> _nextSet = [];
+    // One record per pair the broad phase reports or that overlapped last step, kept while it is reported, so a
+    // step finds each pair's state by one lookup and steady steps allocate nothing.
+    private readonly Dictionary<TriggerPair, PairState> _pairs = [];
+    private readonly Stack<PairState> _spare = new();
+    private List<PairState> _candidates = [];
+    private List<PairState> _lastCandidates = [];
+    private List<PairState> _overlaps = [];
+    private List<PairState> _nextOverlaps = [];
+
+    private long _step = 1;
 
     public void AddCandidate(TriggerPair pair)
     {
-        if (_candidateSet.Add(pair))
+        if (!_pairs.TryGetValue(pair, out var state))
         {
-            _candidates.Add(pair);
+            state = _spare.Count > 0 ? _spare.Pop() : new PairState();
+            state.Pair = pair;
+            _pairs.Add(pair, state);
         }
+
+        Nominate(state);
     }
 
     /// <summary>Tests the candidates and appends this step's events, in a repeatable order.</summary>
     public void Update(List<TriggerEvent> events)
     {
-        foreach (var pair in _overlaps)
+        foreach (var state in _overlaps)
         {
-            AddCandidate(pair);
+            Nominate(state);
         }
 
-        foreach (var pair in _candidates)
+        foreach (var state in _candidates)
         {
+            var pair = state.Pair;
             if (!InWorld(pair))
             {
                 continue;
             }
 
             var poses = PairPoses.Of(pair);
-            var wasOverlapping = _overlapSet.TryGetValue(pair, out var found);
-            if (!(wasOverlapping && poses.SameAs(found)) && !Overlaps(pair, poses))
+            var wasOverlapping = state.OverlapStep == _step - 1;
+            if (!(wasOverlapping && poses.SameAs(state.Poses)) && !Overlaps(pair, poses))
             {
                 continue;
             }
 
-            _nextOverlaps.Add(pair);
-            _nextSet.Add(pair, poses);
+            state.OverlapStep = _step;
+            state.Poses = poses;
+            _nextOverlaps.Add(state);
             events.Add(new TriggerEvent(pair, wasOverlapping ? TriggerPhase.Stay : TriggerPhase.Enter));
         }
 
-        foreach (var pair in _overlaps)
+        foreach (var state in _overlaps)
         {
             // A collider that left the world ends its overlaps silently.
-            if (!_nextSet.ContainsKey(pair) && InWorld(pair))
+            if (state.OverlapStep != _step && InWorld(state.Pair))
             {
-                events.Add(new TriggerEvent(pair, TriggerPhase.Exit));
+                events.Add(new TriggerEvent(state.Pair, TriggerPhase.Exit));
+            }
+        }
+
+        foreach (var state in _lastCandidates)
+        {
+            // Every overlap is a candidate, so a record that is neither is dropped.
+            if (state.CandidateStep != _step)
+            {
+                _pairs.Remove(state.Pair);
+                state.Forget();
+                _spare.Push(state);
             }
         }
 
         (_overlaps, _nextOverlaps) = (_nextOverlaps, _overlaps);
-        (_overlapSet, _nextSet) = (_nextSet, _overlapSet);
+        (_candidates, _lastCandidates) = (_lastCandidates, _candidates);
         _nextOverlaps.Clear();
-        _nextSet.Clear();
         _candidates.Clear();
-        _candidateSet.Clear();
+        _step++;
+    }
+
+    /// <summary>Puts the pair among this step's candidates once.</summary>
+    private void Nominate(PairState state)
+    {
+        if (state.CandidateStep != _step)
+        {
+            state.CandidateStep = _step;
+            _candidates.Add(state);
+        }
     }
 
     private static bool InWorld(TriggerPair pair) => pair.A.Shape != null && pair.B.Shape != null;
 
-    private static bool Overlaps(TriggerPair pair, in PairPoses p) =>
-        ClearAnswer(pair, p) ??
-        NarrowPhase.Overlap(p.ShapeA, p.ShapeB, in p.OrientationA, in p.OrientationB, in p.PositionA, in p.PositionB);
-
     /// <summary>
-    /// The answer without the library's test when a sphere centred on its body clearly holds the other shape or
-    /// clearly misses it: a ball's zone is large beside the elements it sweeps over, and most tests are one or the other.
+    /// The answer without the library's test when one shape clearly holds the other or clearly misses it: a ball's
+    /// zone is large beside the elements it sweeps over, a catch volume beside the elements that fall into it.
     /// </summary>
     private static bool? ClearAnswer(TriggerPair pair, in PairPoses p)
     {
         if (p.ShapeA is SphereShape sphereA)
         {
-            return ClearAnswer(sphereA.Radius, p.PositionA, p.ShapeB is BoxShape, pair.B.BoxOnBody(), p.OrientationB, p.PositionB);
+            return p.ShapeB is CylinderShape cylinderB
+                ? ClearOverlap.OfSphereAndCylinder(sphereA.Radius, p.PositionA, cylinderB.Radius, cylinderB.Height, p.OrientationB, p.PositionB)
+                : ClearOverlap.OfSphere(sphereA.Radius, p.PositionA, p.ShapeB is BoxShape, pair.B.BoxOnBody(), p.OrientationB, p.PositionB);
         }
 
-        return p.ShapeB is SphereShape sphereB
-            ? ClearAnswer(sphereB.Radius, p.PositionB, p.ShapeA is BoxShape, pair.A.BoxOnBody(), p.OrientationA, p.PositionA)
+        if (p.ShapeB is SphereShape sphereB)
+        {
+            return p.ShapeA is CylinderShape cylinderA
+                ? ClearOverlap.OfSphereAndCylinder(sphereB.Radius, p.PositionB, cylinderA.Radius, cylinderA.Height, p.OrientationA, p.PositionA)
+                : ClearOverlap.OfSphere(sphereB.Radius, p.PositionB, p.ShapeA is BoxShape, pair.A.BoxOnBody(), p.OrientationA, p.PositionA);
+        }
+
+        var inA = p.ShapeA is BoxShape
+            ? ClearOverlap.OfBox(pair.A.BoxOnBody(), p.OrientationA, p.PositionA, pair.B.BoxOnBody(), p.OrientationB, p.PositionB)
             : null;
+        return inA ?? (p.ShapeB is BoxShape
+            ? ClearOverlap.OfBox(pair.B.BoxOnBody(), p.OrientationB, p.PositionB, pair.A.BoxOnBody(), p.OrientationA, p.PositionA)
+            : null);
     }
 
-    /// <summary>
-    /// The sphere against the other shape's box on its body, in that body's frame; <paramref name="isBox"/> when the
-    /// shape is that box, so touching the box is touching the shape.
-    /// </summary>
-    private static bool? ClearAnswer(float radius, JVector centre, bool isBox, in JBoundingBox box, JQuaternion orientation, JVector position)
-    {
-        var local = JVector.ConjugatedTransform(centre - position, orientation);
-        var near = JVector.Max(box.Min, JVector.Min(local, box.Max)) - local;
-        var far = JVector.Max(JVector.Abs(local - box.Min), JVector.Abs(box.Max - local));
-        // Far from the edge either way, so rounding in the library's test cannot tip its answer.
-        var margin = ClearMargin * (radius + (box.Max - box.Min).Length());
-        var nearest = near.Length();
-        if (far.Length() < radius - margin || (isBox && nearest < radius - margin))
-        {
-            return true;
-        }
+    private static bool Overlaps(TriggerPair pair, in PairPoses p) =>
+        ClearAnswer(pair, p) ??
+        NarrowPhase.Overlap(p.ShapeA, p.ShapeB, in p.OrientationA, in p.OrientationB, in p.PositionA, in p.PositionB);
 
-        return nearest > radius + margin ? false : null;
+    /// <summary>What the tracker knows of one pair: when it was last a candidate and last overlapping, and its poses then.</summary>
+    private sealed class PairState
+    {
+        public TriggerPair Pair { get; set; }
+
+        public long CandidateStep { get; set; }
+
+        public long OverlapStep { get; set; } = Never;
+
+        // A field, so the poses are compared where they lie.
+        public PairPoses Poses;
+
+        /// <summary>Clears the record for reuse, so it holds no collider out of the world.</summary>
+        public void Forget()
+        {
+            Pair = default;
+            Poses = default;
+            CandidateStep = 0;
+            OverlapStep = Never;
+        }
     }
 
     /// <summary>The two shapes of a pair and their bodies' poses, as the overlap test reads them.</summary>

@@ -59,6 +59,68 @@ public sealed class TransformTests
         SameRotation(rotation, child.Rotation);
     }
 
+    public static TheoryData<string> WaysToChangeAParent => ["moved", "turned", "scaled", "its own parent moved", "re-parented"];
+
+    /// <summary>The inverse of a world matrix is kept between changes: every change above must drop it.</summary>
+    [Theory]
+    [MemberData(nameof(WaysToChangeAParent))]
+    public void World_to_local_points_follow_every_change_above(string way)
+    {
+        _ = new Runtime(seed: 1);
+        var grandparent = new GameObject("grandparent").Transform;
+        var parent = Parent();
+        parent.SetParent(grandparent, worldPositionStays: false);
+        var other = new GameObject("other").Transform;
+        other.Position = new Vector3(-5f, 1f, 2f);
+        var child = new GameObject("child").Transform;
+        child.SetParent(parent, worldPositionStays: false);
+        var point = new Vector3(3f, -1f, 4f);
+        _ = parent.InverseTransformPoint(point);
+
+        switch (way)
+        {
+            case "moved":
+                parent.LocalPosition += new Vector3(0f, 3f, 0f);
+                break;
+            case "turned":
+                parent.LocalRotation *= EulerAngles.ToQuaternion(new Vector3(0f, 0f, 40f));
+                break;
+            case "scaled":
+                parent.LocalScale = new Vector3(1f, 3f, 0.5f);
+                break;
+            case "its own parent moved":
+                grandparent.Position = new Vector3(7f, 0f, 0f);
+                break;
+            default:
+                parent.SetParent(other, worldPositionStays: false);
+                break;
+        }
+
+        Near(point, parent.TransformPoint(parent.InverseTransformPoint(point)));
+        child.Position = point;
+        Near(point, child.Position);
+    }
+
+    [Fact]
+    public void Setting_the_world_pose_in_one_go_gives_the_locals_of_the_two_setters_bit_for_bit()
+    {
+        _ = new Runtime(seed: 1);
+        var parent = Parent();
+        var oneGo = new GameObject("one go").Transform;
+        var twoSetters = new GameObject("two setters").Transform;
+        oneGo.SetParent(parent, worldPositionStays: false);
+        twoSetters.SetParent(parent, worldPositionStays: false);
+        var position = new Vector3(0.1f, -7.3f, 12.9f);
+        var rotation = EulerAngles.ToQuaternion(new Vector3(13f, 271f, -44f));
+
+        oneGo.SetPositionAndRotation(position, rotation);
+        twoSetters.Position = position;
+        twoSetters.Rotation = rotation;
+
+        Assert.Equal(twoSetters.LocalPosition, oneGo.LocalPosition);
+        Assert.Equal(twoSetters.LocalRotation, oneGo.LocalRotation);
+    }
+
     [Fact]
     public void Set_parent_keeping_world_values_keeps_the_world_pose()
     {

@@ -84,6 +84,62 @@ public sealed class SyncTests
         Assert.Same(box.GetComponent<BoxCollider>(), hit.Collider);
     }
 
+    public static TheoryData<string> WaysToStirAFallingBody => ["placed", "carried by its parent", "its child collider slid", "scaled", "moved with MovePosition"];
+
+    /// <summary>
+    /// An awake body left alone since its last write-back is not read by the sync: each change code makes between
+    /// two steps must still reach it in the next one.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(WaysToStirAFallingBody))]
+    public void Code_reaches_an_awake_body_between_two_steps(string way)
+    {
+        var rt = new Runtime(1);
+        var holder = new GameObject("holder");
+        var box = Box("box", new Vector3(0f, 50f, 0f), Vector3.One, dynamic: true);
+        box.Transform.SetParent(holder.Transform);
+        var fin = new GameObject("fin");
+        fin.Transform.SetParent(box.Transform, false);
+        fin.Transform.LocalPosition = new Vector3(0f, 0f, 2f);
+        var finCollider = fin.AddComponent<BoxCollider>();
+        finCollider.Size = new Vector3(0.2f, 1f, 0.2f);
+        var body = box.GetComponent<Rigidbody>()!;
+        Run(rt, 5);
+        Assert.False(body.IsSleeping, "the box is falling");
+        var at = box.Transform.Position;
+
+        // Where a ray straight down must now meet which collider.
+        (Vector3 Where, Collider Hit) expected;
+        switch (way)
+        {
+            case "placed":
+                box.Transform.Position = at + new Vector3(4f, 0f, 0f);
+                expected = (at + new Vector3(4f, 0f, 0f), box.GetComponent<BoxCollider>()!);
+                break;
+            case "carried by its parent":
+                holder.Transform.Position = new Vector3(0f, 0f, 4f);
+                expected = (at + new Vector3(0f, 0f, 4f), box.GetComponent<BoxCollider>()!);
+                break;
+            case "its child collider slid":
+                fin.Transform.LocalPosition = new Vector3(3f, 0f, 0f);
+                expected = (at + new Vector3(3f, 0f, 0f), finCollider);
+                break;
+            case "scaled":
+                box.Transform.LocalScale = new Vector3(4f, 1f, 1f);
+                expected = (at + new Vector3(1.5f, 0f, 0f), box.GetComponent<BoxCollider>()!);
+                break;
+            default:
+                body.MovePosition(at + new Vector3(-4f, 0f, 0f));
+                expected = (at + new Vector3(-4f, 0f, 0f), box.GetComponent<BoxCollider>()!);
+                break;
+        }
+
+        Run(rt, 1);
+
+        Assert.True(Engine.Physics.Raycast(new Ray(expected.Where + new Vector3(0f, 10f, 0f), -Vector3.UnitY), out var hit), $"{way}: nothing below the ray");
+        Assert.Same(expected.Hit, hit.Collider);
+    }
+
     [Fact]
     public void A_collider_on_a_child_moved_while_its_body_sleeps_moves_on_the_body()
     {

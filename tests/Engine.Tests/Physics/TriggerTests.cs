@@ -110,6 +110,60 @@ public sealed class TriggerTests
         Assert.InRange(recorder.Stays.Count, 13, 16);
     }
 
+    /// <summary>
+    /// A pair's record is dropped once the broad phase stops reporting it and made again when it comes back: a ball
+    /// sent back through the volume must be heard entering anew, and another ball after it too.
+    /// </summary>
+    [Fact]
+    public void Crossing_again_and_a_second_crosser_are_heard_as_new_overlaps()
+    {
+        var (rt, volume, ball, _) = BallThroughVolume(1f);
+        var recorder = volume.AddComponent<EventRecorder>();
+        var second = Ball("second", new Vector3(-3f, 0f, 1f), 0.25f);
+        second.GetComponent<Rigidbody>()!.UseGravity = false;
+        RunSeconds(rt, 1.5f);
+
+        ball.GetComponent<Rigidbody>()!.Velocity = new Vector3(-6f, 0f, 0f);
+        RunSeconds(rt, 1.5f);
+        second.GetComponent<Rigidbody>()!.Velocity = new Vector3(6f, 0f, 0f);
+        RunSeconds(rt, 1.5f);
+
+        var ballCollider = ball.GetComponentInChildren<SphereCollider>()!;
+        var secondCollider = second.GetComponent<SphereCollider>()!;
+        Assert.Equal([ballCollider, ballCollider, secondCollider], recorder.Enters);
+        Assert.Equal([ballCollider, ballCollider, secondCollider], recorder.Exits);
+        Assert.InRange(recorder.Stays.Count, 3 * 13, 3 * 16);
+    }
+
+    /// <summary>Adds a recorder to its object when it hears an overlap begin.</summary>
+    private sealed class Recruiter : Behaviour, ITriggerEnterHandler
+    {
+        public EventRecorder? Recruit { get; private set; }
+
+        public void OnTriggerEnter(Collider other) => Recruit ??= GameObject.AddComponent<EventRecorder>();
+    }
+
+    /// <summary>
+    /// The handlers of an object are kept between steps; one that adds a listener while hearing an event must not
+    /// stop the listeners after it, and the new one hears the event as well, as a walk of the live list would.
+    /// </summary>
+    [Fact]
+    public void A_listener_added_by_a_handler_hears_the_same_event_and_the_next_ones_still_do()
+    {
+        var (rt, volume, _, shape) = BallThroughVolume(1f);
+        var recruiter = volume.AddComponent<Recruiter>();
+        var after = volume.AddComponent<EventRecorder>();
+
+        RunSeconds(rt, 1.5f);
+
+        var ballCollider = shape.GetComponent<SphereCollider>()!;
+        Assert.Equal([ballCollider], after.Enters);
+        Assert.NotNull(recruiter.Recruit);
+        Assert.Equal([ballCollider], recruiter.Recruit.Enters);
+        Assert.Equal(after.Stays.Count, recruiter.Recruit.Stays.Count);
+        Assert.Single(recruiter.Recruit.Exits);
+    }
+
     public static TheoryData<string> LateListeners => ["volume", "ball's body above its collider"];
 
     /// <summary>Whether a side can hear is kept between steps: a listener added while the overlap lasts must still be heard.</summary>
@@ -197,25 +251,46 @@ public sealed class TriggerTests
     }
 
     /// <summary>A ball's zone (radius 2) against a turned element: deep inside, across the edge, at a face, just off it, well off it.</summary>
-    public static TheoryData<string, float> ZoneCases => new()
+    public static TheoryData<string, string, float> ZoneCases => new()
     {
-        { "box", 0.5f }, { "box", 1.9f }, { "box", 2.3f }, { "box", 2.6f }, { "box", 2.75f }, { "box", 2.85f }, { "box", 2.95f }, { "box", 3.05f }, { "box", 3.2f },
-        { "cylinder", 0.5f }, { "cylinder", 2.2f }, { "cylinder", 2.45f }, { "cylinder", 2.6f }, { "cylinder", 2.8f }, { "cylinder", 3f }, { "cylinder", 3.2f }, { "cylinder", 3.4f },
+        { "sphere", "box", 0.5f }, { "sphere", "box", 1.9f }, { "sphere", "box", 2.3f }, { "sphere", "box", 2.6f }, { "sphere", "box", 2.75f },
+        { "sphere", "box", 2.85f }, { "sphere", "box", 2.95f }, { "sphere", "box", 3.05f }, { "sphere", "box", 3.2f },
+        { "sphere", "cylinder", 0.5f }, { "sphere", "cylinder", 2.2f }, { "sphere", "cylinder", 2.45f }, { "sphere", "cylinder", 2.6f },
+        { "sphere", "cylinder", 2.8f }, { "sphere", "cylinder", 3f }, { "sphere", "cylinder", 3.2f }, { "sphere", "cylinder", 3.4f },
+        // Beside an upright cylinder its box's corner reaches further than the cylinder does.
+        { "sphere", "upright cylinder", 2.3f }, { "sphere", "upright cylinder", 2.55f }, { "sphere", "upright cylinder", 3f },
+        // A turned catch box: wholly inside, across a face, and beyond it on either side of touching.
+        { "box", "box", 0.5f }, { "box", "box", 1.2f }, { "box", "box", 2.1f }, { "box", "box", 2.6f }, { "box", "box", 3.1f }, { "box", "box", 3.6f },
+        { "box", "cylinder", 0.5f }, { "box", "cylinder", 1.3f }, { "box", "cylinder", 2.3f }, { "box", "cylinder", 2.9f }, { "box", "cylinder", 3.6f },
     };
 
     /// <summary>Answers taken without the library's test must be the ones it would give.</summary>
     [Theory]
     [MemberData(nameof(ZoneCases))]
-    public void A_zone_hears_an_element_exactly_when_the_shapes_overlap(string kind, float distance)
+    public void A_zone_hears_an_element_exactly_when_the_shapes_overlap(string zoneKind, string kind, float distance)
     {
         var rt = new Runtime(1);
-        var zone = FloatingBody(Vector3.Zero);
-        var sphere = zone.GameObject.AddComponent<SphereCollider>();
-        sphere.IsTrigger = true;
-        sphere.Radius = 2f;
+        var zoneBody = FloatingBody(Vector3.Zero);
+        Collider zone;
+        if (zoneKind == "sphere")
+        {
+            var sphere = zoneBody.GameObject.AddComponent<SphereCollider>();
+            sphere.Radius = 2f;
+            zone = sphere;
+        }
+        else
+        {
+            zoneBody.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.4f, 0f, 0.2f);
+            var catcher = zoneBody.GameObject.AddComponent<BoxCollider>();
+            catcher.Size = new Vector3(4f, 3f, 5f);
+            zone = catcher;
+        }
+
+        zone.IsTrigger = true;
         var element = new GameObject("element");
-        element.Transform.Position = Vector3.Normalize(new Vector3(1f, 0.3f, 0.2f)) * distance;
-        element.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.6f, 0.3f, 0.1f);
+        var upright = kind == "upright cylinder";
+        element.Transform.Position = Vector3.Normalize(upright ? new Vector3(1f, 0f, 1f) : new Vector3(1f, 0.3f, 0.2f)) * distance;
+        element.Transform.Rotation = upright ? Quaternion.Identity : Quaternion.CreateFromYawPitchRoll(0.6f, 0.3f, 0.1f);
         Collider solid = kind == "box" ? element.AddComponent<BoxCollider>() : element.AddComponent<CylinderCollider>();
         if (solid is BoxCollider box)
         {
@@ -225,9 +300,9 @@ public sealed class TriggerTests
         var recorder = element.AddComponent<EventRecorder>();
         Run(rt, 1);
 
-        var a = sphere.Link!.Body;
+        var a = zone.Link!.Body;
         var b = solid.Link!.Body;
-        var overlaps = NarrowPhase.Overlap(sphere.Shape!, solid.Shape!, a.Orientation, b.Orientation, a.Position, b.Position);
+        var overlaps = NarrowPhase.Overlap(zone.Shape!, solid.Shape!, a.Orientation, b.Orientation, a.Position, b.Position);
         Assert.Equal(overlaps ? 1 : 0, recorder.Enters.Count);
     }
 }
