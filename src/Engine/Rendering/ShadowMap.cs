@@ -151,6 +151,7 @@ internal sealed class ShadowMap
 
         _movingDrawn = moving;
         RL.Rlgl.DrawRenderBatchActive();
+        SoftwareGlSync.FinishOnSoftwareGl();
         RL.Rlgl.ColorMask(true, true, true, true);
         RL.Rlgl.MatrixMode(RL.MatrixMode.Projection);
         RL.Rlgl.PopMatrix();
