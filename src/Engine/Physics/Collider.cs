@@ -14,10 +14,6 @@ public abstract class Collider : Component
     private bool _isTrigger;
     private Vector3 _center;
     private PhysicMaterial _material = PhysicMaterial.Default;
-    private bool _hears;
-    private int _hearingVersion = -1;
-    private GameObject? _hearingBody;
-    private int _hearingBodyVersion;
     private JBoundingBox _boxOnBody;
     private ulong _boxShapeId = ulong.MaxValue;
 
@@ -117,19 +113,12 @@ public abstract class Collider : Component
 
     /// <summary>
     /// Whether this collider's trigger events reach a handler: on its object, or on its body's object. Asked for every
-    /// trigger pair every step, so the answer is kept until either object's components change.
+    /// trigger pair every step, so it reads the handlers kept until either object's components change.
     /// </summary>
     internal bool HearsTriggers()
     {
         var body = AttachedRigidbody?.GameObject;
-        var bodyVersion = body?.ComponentsVersion ?? 0;
-        if (GameObject.ComponentsVersion != _hearingVersion || body != _hearingBody || bodyVersion != _hearingBodyVersion)
-        {
-            _hears = HasTriggerHandler(GameObject) || (body != null && HasTriggerHandler(body));
-            (_hearingVersion, _hearingBody, _hearingBodyVersion) = (GameObject.ComponentsVersion, body, bodyVersion);
-        }
-
-        return _hears;
+        return OwnHearers.Of(GameObject).Count > 0 || (body != null && body != GameObject && BodyHearers.Of(body).Count > 0);
     }
 
     /// <summary>The trigger handlers on this collider's object.</summary>
@@ -158,20 +147,6 @@ public abstract class Collider : Component
 
     /// <summary>The largest of two or three absolute scale factors, for round shapes under uneven scale.</summary>
     protected static float MaxOf(float a, float b, float c = 0f) => MathF.Max(a, MathF.Max(b, c));
-
-    private static bool HasTriggerHandler(GameObject go)
-    {
-        var components = go.ComponentList;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is ITriggerEnterHandler or ITriggerStayHandler or ITriggerExitHandler)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
 
     /// <summary>Shapes of zero size make the collision routines misbehave; keep a tiny floor.</summary>
     protected static float AtLeastTiny(float value) => MathF.Max(value, 1e-4f);

@@ -206,24 +206,21 @@ public sealed partial class PhysicsWorld
     {
         try
         {
+            var start = HandlerStarts();
             switch (phase)
             {
                 case TriggerPhase.Enter when b is ITriggerEnterHandler h:
-                    var enter = HandlerStarts();
                     h.OnTriggerEnter(other);
-                    HandlerEnded(enter);
                     break;
                 case TriggerPhase.Stay when b is ITriggerStayHandler h:
-                    var stay = HandlerStarts();
                     h.OnTriggerStay(other);
-                    HandlerEnded(stay);
                     break;
                 case TriggerPhase.Exit when b is ITriggerExitHandler h:
-                    var exit = HandlerStarts();
                     h.OnTriggerExit(other);
-                    HandlerEnded(exit);
                     break;
             }
+
+            HandlerEnded(start);
         }
         catch (Exception ex)
         {

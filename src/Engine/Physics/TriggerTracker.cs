@@ -114,25 +114,28 @@ internal sealed class TriggerTracker
     {
         if (p.ShapeA is SphereShape sphereA)
         {
-            return p.ShapeB is CylinderShape cylinderB
-                ? ClearOverlap.OfSphereAndCylinder(sphereA.Radius, p.PositionA, cylinderB.Radius, cylinderB.Height, p.OrientationB, p.PositionB)
-                : ClearOverlap.OfSphere(sphereA.Radius, p.PositionA, p.ShapeB is BoxShape, pair.B.BoxOnBody(), p.OrientationB, p.PositionB);
+            return ClearOfSphere(sphereA, p.PositionA, pair.B, p.ShapeB, p.OrientationB, p.PositionB);
         }
 
         if (p.ShapeB is SphereShape sphereB)
         {
-            return p.ShapeA is CylinderShape cylinderA
-                ? ClearOverlap.OfSphereAndCylinder(sphereB.Radius, p.PositionB, cylinderA.Radius, cylinderA.Height, p.OrientationA, p.PositionA)
-                : ClearOverlap.OfSphere(sphereB.Radius, p.PositionB, p.ShapeA is BoxShape, pair.A.BoxOnBody(), p.OrientationA, p.PositionA);
+            return ClearOfSphere(sphereB, p.PositionB, pair.A, p.ShapeA, p.OrientationA, p.PositionA);
         }
 
-        var inA = p.ShapeA is BoxShape
-            ? ClearOverlap.OfBox(pair.A.BoxOnBody(), p.OrientationA, p.PositionA, pair.B.BoxOnBody(), p.OrientationB, p.PositionB)
-            : null;
-        return inA ?? (p.ShapeB is BoxShape
-            ? ClearOverlap.OfBox(pair.B.BoxOnBody(), p.OrientationB, p.PositionB, pair.A.BoxOnBody(), p.OrientationA, p.PositionA)
-            : null);
+        return ClearOfBox(pair.A, p.ShapeA, p.OrientationA, p.PositionA, pair.B, p.OrientationB, p.PositionB)
+            ?? ClearOfBox(pair.B, p.ShapeB, p.OrientationB, p.PositionB, pair.A, p.OrientationA, p.PositionA);
     }
+
+    private static bool? ClearOfSphere(SphereShape sphere, JVector centre, Collider other, RigidBodyShape otherShape, JQuaternion orientation, JVector position) =>
+        otherShape is CylinderShape cylinder
+            ? ClearOverlap.OfSphereAndCylinder(sphere.Radius, centre, cylinder.Radius, cylinder.Height, orientation, position)
+            : ClearOverlap.OfSphere(sphere.Radius, centre, otherShape is BoxShape, other.BoxOnBody(), orientation, position);
+
+    /// <summary>The answer when <paramref name="container"/> is a box; null when it is not, or the case is not clear.</summary>
+    private static bool? ClearOfBox(Collider container, RigidBodyShape containerShape, JQuaternion containerOrientation, JVector containerPosition, Collider other, JQuaternion orientation, JVector position) =>
+        containerShape is BoxShape
+            ? ClearOverlap.OfBox(container.BoxOnBody(), containerOrientation, containerPosition, other.BoxOnBody(), orientation, position)
+            : null;
 
     private static bool Overlaps(TriggerPair pair, in PairPoses p) =>
         ClearAnswer(pair, p) ??
