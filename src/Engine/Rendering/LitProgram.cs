@@ -134,10 +134,14 @@ internal sealed class LitProgram
         Ambient = Location("ambientColor");
         FogColor = Location("fogColor");
         FogParams = Location("fogParams");
-        ShadowTexel = Location("shadowTexel");
-        ShadowReach = Location("shadowReach");
-        ShadowNormalOffset = Location("shadowNormalOffset");
         LightViewProj = Location("lightViewProj");
+        if (shadows)
+        {
+            // Fixed by the map's size and reach: set once for the form.
+            Set(Location("shadowTexel"), 1f / ShadowMap.Size, RL.ShaderUniformDataType.Float);
+            Set(Location("shadowReach"), ShadowMap.Reach, RL.ShaderUniformDataType.Float);
+            Set(Location("shadowNormalOffset"), ShadowMap.TexelWorldSize * 1.5f, RL.ShaderUniformDataType.Float);
+        }
 
         // The shadow map rides in a material slot of its own, so raylib binds it with every draw.
         Shader.Locs[(int)RL.ShaderLocationIndex.MapOcclusion] = Location("shadowMap");
@@ -158,12 +162,6 @@ internal sealed class LitProgram
     public int FogColor { get; }
 
     public int FogParams { get; }
-
-    public int ShadowTexel { get; }
-
-    public int ShadowReach { get; }
-
-    public int ShadowNormalOffset { get; }
 
     public int LightViewProj { get; }
 

@@ -121,9 +121,6 @@ internal sealed class LitShader
             return;
         }
 
-        _program.Set(_program.ShadowTexel, 1f / ShadowMap.Size, RL.ShaderUniformDataType.Float);
-        _program.Set(_program.ShadowReach, ShadowMap.Reach, RL.ShaderUniformDataType.Float);
-        _program.Set(_program.ShadowNormalOffset, map.TexelWorldSize * 1.5f, RL.ShaderUniformDataType.Float);
         RL.Raylib.SetShaderValueMatrix(_program.Shader, _program.LightViewProj, map.LightViewProjection);
     }
 

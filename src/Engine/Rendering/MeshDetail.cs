@@ -15,6 +15,10 @@ internal sealed class MeshDetail
     private readonly Mesh[] _levels;
     private readonly float[] _limits;
 
+    // The largest distance of a vertex from the y axis, in mesh units: the radius whose circle the segments cut. A
+    // flat drum's is much smaller than its bounding radius, so it can take a coarser level without showing it.
+    private readonly float _roundRadius;
+
     /// <param name="coarser">Coarser versions with their segment counts around, finest first.</param>
     public MeshDetail(params (Mesh Mesh, int Segments)[] coarser)
     {
@@ -30,15 +34,9 @@ internal sealed class MeshDetail
 
         foreach (var v in coarser[0].Mesh.Vertices)
         {
-            RoundRadius = MathF.Max(RoundRadius, MathF.Sqrt((v.X * v.X) + (v.Z * v.Z)));
+            _roundRadius = MathF.Max(_roundRadius, MathF.Sqrt((v.X * v.X) + (v.Z * v.Z)));
         }
     }
-
-    /// <summary>
-    /// The largest distance of a vertex from the y axis, in mesh units: the radius whose circle the segments cut. A
-    /// flat drum's is much smaller than its bounding radius, so it can take a coarser level without showing it.
-    /// </summary>
-    public float RoundRadius { get; }
 
     /// <summary>
     /// The level to draw under <paramref name="world"/> (raylib's column layout) at <paramref name="depth"/> units
@@ -46,11 +44,10 @@ internal sealed class MeshDetail
     /// </summary>
     public Mesh Pick(Mesh full, in Matrix4x4 world, float pixelsPerUnitAtDepthOne, float depth)
     {
-        var across = MathF.Sqrt(MathF.Max((world.M11 * world.M11) + (world.M21 * world.M21) + (world.M31 * world.M31), (world.M13 * world.M13) + (world.M23 * world.M23) + (world.M33 * world.M33)));
-        return Pick(full, RoundRadius * across * pixelsPerUnitAtDepthOne / MathF.Max(depth, 0.01f));
+        var axes = ViewMatrices.AxisLengthsSquared(world);
+        var across = MathF.Sqrt(MathF.Max(axes.X, axes.Z));
+        return Pick(full, _roundRadius * across * pixelsPerUnitAtDepthOne / MathF.Max(depth, 0.01f));
     }
-
-    public int LevelCount => _levels.Length;
 
     /// <summary>The coarsest level fine enough at <paramref name="radiusPixels"/>, or <paramref name="full"/> when none is.</summary>
     public Mesh Pick(Mesh full, float radiusPixels)

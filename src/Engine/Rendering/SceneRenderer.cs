@@ -129,7 +129,7 @@ internal sealed class SceneRenderer
             var matrix = WorldOf(r);
             var centre = new Vector3(matrix.M14, matrix.M24, matrix.M34);
             var distance = Vector3.DistanceSquared(eye, centre);
-            var radius = r.Mesh.BoundsRadius * MaxScale(matrix);
+            var radius = r.Mesh.BoundsRadius * ViewMatrices.MaxScale(matrix);
             if (!_frustum.Sees(centre, radius, out var depth))
             {
                 continue;
@@ -181,10 +181,6 @@ internal sealed class SceneRenderer
         ViewMatrices.ToRaylib(_hasPhysics ? InterpolatedPose.WorldMatrix(r.Transform, _alpha) : r.Transform.LocalToWorldMatrix);
 
     /// <summary>The largest axis scale of a world matrix in raylib's layout.</summary>
-    internal static float MaxScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
-        MathF.Max((m.M11 * m.M11) + (m.M21 * m.M21) + (m.M31 * m.M31), (m.M12 * m.M12) + (m.M22 * m.M22) + (m.M32 * m.M32)),
-        (m.M13 * m.M13) + (m.M23 * m.M23) + (m.M33 * m.M33)));
-
     private void DropIdleBatches()
     {
         for (var i = _batches.Count - 1; i >= 0; i--)

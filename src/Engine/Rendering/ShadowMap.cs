@@ -77,7 +77,7 @@ internal sealed class ShadowMap
     public Matrix4x4 LightViewProjection { get; private set; }
 
     /// <summary>One texel's width in world units: how far receivers are pushed along their normals against acne.</summary>
-    public float TexelWorldSize => 2f * Radius / Size;
+    public static float TexelWorldSize => 2f * Radius / Size;
 
     private static float Radius => Reach * 0.5f * 1.15f;
 
@@ -123,33 +123,38 @@ internal sealed class ShadowMap
         RL.Rlgl.EnableDepthTest();
         RL.Rlgl.EnableBackfaceCulling();
         RL.Rlgl.ColorMask(false, false, false, false);
-        var moving = Covered(_casterLayers.Moving, view);
         if (redraw == ShadowRedraw.Everything)
         {
-            Begin(_map, clear: true);
+            // The still layer is stale after this, so the next redraw copies the whole map and needs no patch.
+            Begin(_map);
             Draw(batches, view);
-        }
-        else if (redraw == ShadowRedraw.StillAndMoving)
-        {
-            Begin(_still, clear: true);
-            Draw(_casterLayers.Still, view);
-            RL.Rlgl.DrawRenderBatchActive();
-            _still.CopyTo(_map, TexelRect.Whole(Size));
-            Draw(_casterLayers.Moving, view);
         }
         else
         {
-            // Only where the moving casters were and are now: the rest of the map already holds the still layer.
-            var patch = moving.Union(_movingDrawn);
-            _still.CopyTo(_map, patch);
-            RL.Rlgl.EnableScissorTest();
-            RL.Rlgl.Scissor(patch.X, patch.Y, patch.Width, patch.Height);
-            Draw(_casterLayers.Moving, view);
-            RL.Rlgl.DrawRenderBatchActive();
-            RL.Rlgl.DisableScissorTest();
+            var moving = Covered(_casterLayers.Moving, view);
+            if (redraw == ShadowRedraw.StillAndMoving)
+            {
+                Begin(_still);
+                Draw(_casterLayers.Still, view);
+                RL.Rlgl.DrawRenderBatchActive();
+                _still.CopyTo(_map, TexelRect.Whole(Size));
+                Draw(_casterLayers.Moving, view);
+            }
+            else
+            {
+                // Only where the moving casters were and are now: the rest of the map already holds the still layer.
+                var patch = moving.Union(_movingDrawn);
+                _still.CopyTo(_map, patch);
+                RL.Rlgl.EnableScissorTest();
+                RL.Rlgl.Scissor(patch.X, patch.Y, patch.Width, patch.Height);
+                Draw(_casterLayers.Moving, view);
+                RL.Rlgl.DrawRenderBatchActive();
+                RL.Rlgl.DisableScissorTest();
+            }
+
+            _movingDrawn = moving;
         }
 
-        _movingDrawn = moving;
         RL.Rlgl.DrawRenderBatchActive();
         SoftwareGlSync.FinishOnSoftwareGl();
         RL.Rlgl.ColorMask(true, true, true, true);
@@ -160,14 +165,11 @@ internal sealed class ShadowMap
         RL.Rlgl.DisableFramebuffer();
     }
 
-    private static void Begin(DepthTarget target, bool clear)
+    private static void Begin(DepthTarget target)
     {
         RL.Rlgl.EnableFramebuffer(target.Framebuffer);
         RL.Rlgl.Viewport(0, 0, Size, Size);
-        if (clear)
-        {
-            RL.Rlgl.ClearScreenBuffers();
-        }
+        RL.Rlgl.ClearScreenBuffers();
     }
 
     private unsafe void Draw(List<DrawBatch> batches, in Matrix4x4 view)
@@ -206,7 +208,7 @@ internal sealed class ShadowMap
             {
                 ref readonly var m = ref batch.Transforms[i];
                 var local = Vector3.Transform(new Vector3(m.M14, m.M24, m.M34), view);
-                var reach = batch.Mesh.BoundsRadius * SceneRenderer.MaxScale(m);
+                var reach = batch.Mesh.BoundsRadius * ViewMatrices.MaxScale(m);
                 covered = covered.Union(TexelRect.Around(
                     (local.X - reach + Radius) * perUnit, (local.Y - reach + Radius) * perUnit,
                     (local.X + reach + Radius) * perUnit, (local.Y + reach + Radius) * perUnit, Size));
@@ -243,7 +245,7 @@ internal sealed class ShadowMap
             {
                 ref readonly var m = ref batch.Transforms[i];
                 var local = Vector3.Transform(new Vector3(m.M14, m.M24, m.M34), view);
-                var reach = Radius + (batch.Mesh.BoundsRadius * SceneRenderer.MaxScale(m));
+                var reach = Radius + (batch.Mesh.BoundsRadius * ViewMatrices.MaxScale(m));
                 if (MathF.Abs(local.X) <= reach && MathF.Abs(local.Y) <= reach)
                 {
                     group.Add(m, 0f);

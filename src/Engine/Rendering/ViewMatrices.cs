@@ -21,4 +21,17 @@ internal static class ViewMatrices
     public static Matrix4x4 Projection(in Matrix4x4 rowVector) => ToRaylib(rowVector * s_depthToGl);
 
     public static Matrix4x4 View(Camera camera) => ToRaylib(camera.ViewMatrix);
+
+    /// <summary>The squared lengths of a raylib-layout matrix's x, y and z axes: its scale along each.</summary>
+    public static Vector3 AxisLengthsSquared(in Matrix4x4 m) => new(
+        (m.M11 * m.M11) + (m.M21 * m.M21) + (m.M31 * m.M31),
+        (m.M12 * m.M12) + (m.M22 * m.M22) + (m.M32 * m.M32),
+        (m.M13 * m.M13) + (m.M23 * m.M23) + (m.M33 * m.M33));
+
+    /// <summary>The largest scale of a raylib-layout matrix's axes, for bounding spheres under uneven scale.</summary>
+    public static float MaxScale(in Matrix4x4 m)
+    {
+        var axes = AxisLengthsSquared(m);
+        return MathF.Sqrt(MathF.Max(MathF.Max(axes.X, axes.Y), axes.Z));
+    }
 }
