@@ -59,7 +59,7 @@ internal static class PhysicsRatios
             ratios[b] = engine[b] / raw[b];
         }
 
-        output.WriteLine($"  raw step {Median(raw):0.00} µs, engine frame {Median(engine):0.00} µs (medians); engine/raw {Median(ratios):0.000} at the median of the block pairs");
+        output.WriteLine($"  raw step {BenchStats.Median(raw):0.00} µs, engine frame {BenchStats.Median(engine):0.00} µs (medians); engine/raw {BenchStats.Median(ratios):0.000} at the median of the block pairs");
     }
 
     /// <summary>Microseconds per step over one block.</summary>
@@ -72,12 +72,6 @@ internal static class PhysicsRatios
         }
 
         return Stopwatch.GetElapsedTime(start).TotalMicroseconds / StepsPerBlock;
-    }
-
-    private static double Median(double[] values)
-    {
-        var sorted = values.Order().ToArray();
-        return sorted[sorted.Length / 2];
     }
 
     private static bool PlayLevelOne(TextWriter output)

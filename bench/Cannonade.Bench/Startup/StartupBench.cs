@@ -66,7 +66,7 @@ internal static partial class StartupBench
             }
         }
 
-        var floor = Median(bare);
+        var floor = BenchStats.Median(bare);
         output.WriteLine($"bare raylib window, first frame: {floor:F3} s (median of {Rounds})");
         output.WriteLine();
         output.WriteLine("| game | first frame s | / bare | menu first frame s | / bare | play scene after its frame began s | / bare | longest frame after 1 s ms | frames over 50 ms |");
@@ -74,11 +74,11 @@ internal static partial class StartupBench
         foreach (var game in games)
         {
             var r = runs[game];
-            var first = Median(r.Select(t => t.FirstFrame));
-            var menu = Median(r.Select(t => t.MenuFrame));
-            var play = Median(r.Select(t => t.PlayAfterAsk));
+            var first = BenchStats.Median(r.Select(t => t.FirstFrame));
+            var menu = BenchStats.Median(r.Select(t => t.MenuFrame));
+            var play = BenchStats.Median(r.Select(t => t.PlayAfterAsk));
             output.WriteLine($"| {game} | {first:F3} | {first / floor:F2} | {menu:F3} | {menu / floor:F2} | {play:F3} | {play / floor:F2} | "
-                + $"{Median(r.Select(t => t.LongestMs)):F1} | {r.Max(t => t.Hitches)} |");
+                + $"{BenchStats.Median(r.Select(t => t.LongestMs)):F1} | {r.Max(t => t.Hitches)} |");
         }
 
         Directory.Delete(folder, recursive: true);
@@ -116,12 +116,6 @@ internal static partial class StartupBench
         }
 
         return printed;
-    }
-
-    private static double Median(IEnumerable<double> values)
-    {
-        var sorted = values.Order().ToArray();
-        return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[(sorted.Length / 2) - 1] + sorted[sorted.Length / 2]) / 2;
     }
 
     private sealed record GameTimings(double FirstFrame, double MenuFrame, double PlayAfterAsk, double LongestMs, int Hitches)

@@ -25,5 +25,5 @@ internal sealed class ClipBuild
     public AudioClip[] Clips => _all.Value;
 
     /// <summary>One step a clip, by slot.</summary>
-    public Action[] Steps => [.. _clips.Select(c => (Action)(() => _ = c.Value))];
+    public Action[] Steps() => [.. _clips.Select(c => (Action)(() => _ = c.Value))];
 }

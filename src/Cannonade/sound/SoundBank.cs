@@ -62,16 +62,17 @@ public static class SoundBank
     /// </summary>
     public static void BeginBuild()
     {
-        if (!ClaimBuild())
+        var (effects, music) = TakeBuildSteps();
+        if (effects.Length == 0)
         {
             return;
         }
 
-        ThreadPool.QueueUserWorkItem(static state =>
+        ThreadPool.QueueUserWorkItem(_ =>
         {
             try
             {
-                Parallel.ForEach(EffectClips.Steps.Concat(MusicClips.Steps), static step => step());
+                Parallel.ForEach(effects.Concat(music), static step => step());
             }
             catch (Exception ex)
             {
@@ -86,7 +87,7 @@ public static class SoundBank
     /// once the build was started or taken.
     /// </summary>
     public static (Action[] Effects, Action[] Music) TakeBuildSteps() =>
-        ClaimBuild() ? (EffectClips.Steps, MusicClips.Steps) : ([], []);
+        ClaimBuild() ? (EffectClips.Steps(), MusicClips.Steps()) : ([], []);
 
     /// <summary>Gives <paramref name="manager"/> the bank's clip lists.</summary>
     public static void Fill(SoundManager manager)

@@ -67,9 +67,9 @@ public sealed class DesktopHost : IFrameHost
         ArgumentNullException.ThrowIfNull(options);
         UiFonts.Prepare();
 
-        // Read on a worker while the window opens: the first use of the JSON reader takes tens of milliseconds.
-        var placementPath = _windowWidth == null ? WindowPlacementFile.PathIn(runtime.App?.DataFolder ?? DataFolder.Resolve(options.DataDir)) : null;
-        var saved = placementPath != null ? Task.Run(() => WindowPlacementFile.Load(placementPath)) : null;
+        // Read on a worker while the window opens: reading the file and loading the JSON library need not hold it up.
+        _placementPath = _windowWidth == null ? WindowPlacementFile.PathIn(runtime.App?.DataFolder ?? DataFolder.Resolve(options.DataDir)) : null;
+        var saved = _placementPath is { } path ? Task.Run(() => WindowPlacementFile.Load(path)) : null;
         RL.Raylib.SetTraceLogLevel(RL.TraceLogLevel.Warning);
         // Opened hidden: it shows once it has its size and place, without a jump.
         RL.Raylib.SetConfigFlags(RL.ConfigFlags.ResizableWindow | RL.ConfigFlags.VSyncHint | RL.ConfigFlags.HighDpiWindow | RL.ConfigFlags.HiddenWindow);
@@ -83,7 +83,6 @@ public sealed class DesktopHost : IFrameHost
         RL.Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         if (saved != null)
         {
-            _placementPath = placementPath;
             Place(saved.GetAwaiter().GetResult());
         }
 

@@ -12,7 +12,7 @@ public sealed class ClipBuildTests
     {
         var made = new int[5];
         var build = new ClipBuild(Enumerable.Range(0, made.Length).Select(Builder(made)), Rate);
-        var steps = build.Steps;
+        var steps = build.Steps();
 
         // A worker got to the last two before the list was asked for; the list makes the rest.
         steps[4]();
@@ -34,7 +34,7 @@ public sealed class ClipBuildTests
         var made = new int[16];
         var build = new ClipBuild(Enumerable.Range(0, made.Length).Select(Builder(made)), Rate);
 
-        Parallel.ForEach(build.Steps.Concat(build.Steps).Concat(build.Steps), step => step());
+        Parallel.ForEach(build.Steps().Concat(build.Steps()).Concat(build.Steps()), step => step());
 
         Assert.Equal(Enumerable.Range(0, made.Length).Select(i => "clip" + i), build.Clips.Select(c => c.Name));
         Assert.All(made, count => Assert.Equal(1, count));

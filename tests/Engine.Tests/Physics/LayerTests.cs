@@ -29,8 +29,7 @@ public sealed class LayerTests
     public void Ignored_layers_give_no_trigger_events_and_a_layer_can_collide_again()
     {
         var rt = new Runtime(1);
-        var zone = Box("zone", Vector3.Zero, new Vector3(4f, 4f, 4f));
-        zone.GetComponent<BoxCollider>()!.IsTrigger = true;
+        var zone = TriggerBox("zone", Vector3.Zero, new Vector3(4f, 4f, 4f));
         zone.Layer = 11;
         var recorder = zone.AddComponent<EventRecorder>();
         var box = Box("box", Vector3.Zero, Vector3.One, dynamic: true);

@@ -20,6 +20,14 @@ internal static class PhysicsScene
         return go;
     }
 
+    /// <summary>A static box collider that is a trigger.</summary>
+    public static GameObject TriggerBox(string name, Vector3 position, Vector3 size)
+    {
+        var go = Box(name, position, size);
+        go.GetComponent<BoxCollider>()!.IsTrigger = true;
+        return go;
+    }
+
     public static GameObject Ball(string name, Vector3 position, float radius, bool dynamic = true)
     {
         var go = new GameObject(name);

@@ -108,35 +108,36 @@ public sealed class SyncTests
         Assert.False(body.IsSleeping, "the box is falling");
         var at = box.Transform.Position;
 
-        // Where a ray straight down must now meet which collider.
-        (Vector3 Where, Collider Hit) expected;
+        // How far from where the box was a ray straight down must now meet which collider.
+        var boxCollider = box.GetComponent<BoxCollider>()!;
+        (Vector3 Offset, Collider Hit) expected;
         switch (way)
         {
             case "placed":
                 box.Transform.Position = at + new Vector3(4f, 0f, 0f);
-                expected = (at + new Vector3(4f, 0f, 0f), box.GetComponent<BoxCollider>()!);
+                expected = (new Vector3(4f, 0f, 0f), boxCollider);
                 break;
             case "carried by its parent":
                 holder.Transform.Position = new Vector3(0f, 0f, 4f);
-                expected = (at + new Vector3(0f, 0f, 4f), box.GetComponent<BoxCollider>()!);
+                expected = (new Vector3(0f, 0f, 4f), boxCollider);
                 break;
             case "its child collider slid":
                 fin.Transform.LocalPosition = new Vector3(3f, 0f, 0f);
-                expected = (at + new Vector3(3f, 0f, 0f), finCollider);
+                expected = (new Vector3(3f, 0f, 0f), finCollider);
                 break;
             case "scaled":
                 box.Transform.LocalScale = new Vector3(4f, 1f, 1f);
-                expected = (at + new Vector3(1.5f, 0f, 0f), box.GetComponent<BoxCollider>()!);
+                expected = (new Vector3(1.5f, 0f, 0f), boxCollider);
                 break;
             default:
                 body.MovePosition(at + new Vector3(-4f, 0f, 0f));
-                expected = (at + new Vector3(-4f, 0f, 0f), box.GetComponent<BoxCollider>()!);
+                expected = (new Vector3(-4f, 0f, 0f), boxCollider);
                 break;
         }
 
         Run(rt, 1);
 
-        Assert.True(Engine.Physics.Raycast(new Ray(expected.Where + new Vector3(0f, 10f, 0f), -Vector3.UnitY), out var hit), $"{way}: nothing below the ray");
+        Assert.True(Engine.Physics.Raycast(new Ray(at + expected.Offset + new Vector3(0f, 10f, 0f), -Vector3.UnitY), out var hit), $"{way}: nothing below the ray");
         Assert.Same(expected.Hit, hit.Collider);
     }
 

@@ -10,8 +10,7 @@ public sealed class TriggerTests
     private static (Runtime Rt, EventRecorder Volume, EventRecorder Ball, Collider VolumeCollider, Rigidbody Body) PassThrough(bool withProximityTrigger)
     {
         var rt = new Runtime(1);
-        var volume = Box("volume", Vector3.Zero, new Vector3(1f, 4f, 4f));
-        volume.GetComponent<BoxCollider>()!.IsTrigger = true;
+        var volume = TriggerBox("volume", Vector3.Zero, new Vector3(1f, 4f, 4f));
         var ball = Ball("ball", new Vector3(-3f, 0f, 0f), 0.25f);
         if (withProximityTrigger)
         {
@@ -50,18 +49,24 @@ public sealed class TriggerTests
         Assert.Equal(solidStays, ball.Stays.Count(_ => true) - volume.Stays.Count(c => c.IsTrigger));
     }
 
+    /// <summary>A trigger volume with a recorder over a floor, and a box come to rest on the floor.</summary>
+    private static (Runtime Rt, GameObject Volume, EventRecorder Recorder, GameObject Box) SleepingBoxBy(
+        Vector3 volumeAt, Vector3 volumeSize, float floorSide, Vector3 boxAt, Vector3 boxSize)
+    {
+        var rt = new Runtime(1);
+        var volume = TriggerBox("volume", volumeAt, volumeSize);
+        var recorder = volume.AddComponent<EventRecorder>();
+        Box("floor", new Vector3(0f, -0.5f, 0f), new Vector3(floorSide, 1f, floorSide));
+        var box = Box("box", boxAt, boxSize, dynamic: true);
+        RunSeconds(rt, 3f);
+        Assert.True(box.GetComponent<Rigidbody>()!.IsSleeping);
+        return (rt, volume, recorder, box);
+    }
+
     [Fact]
     public void Stay_keeps_coming_while_a_body_sleeps_inside_and_exit_comes_when_it_is_moved_out()
     {
-        var rt = new Runtime(1);
-        var volume = Box("volume", new Vector3(0f, 1f, 0f), new Vector3(4f, 2f, 4f));
-        volume.GetComponent<BoxCollider>()!.IsTrigger = true;
-        var recorder = volume.AddComponent<EventRecorder>();
-        Box("floor", new Vector3(0f, -0.5f, 0f), new Vector3(10f, 1f, 10f));
-        var box = Box("box", new Vector3(0f, 0.5f, 0f), Vector3.One, dynamic: true);
-
-        RunSeconds(rt, 3f);
-        Assert.True(box.GetComponent<Rigidbody>()!.IsSleeping);
+        var (rt, _, recorder, box) = SleepingBoxBy(new Vector3(0f, 1f, 0f), new Vector3(4f, 2f, 4f), 10f, new Vector3(0f, 0.5f, 0f), Vector3.One);
         var stays = recorder.Stays.Count;
         Run(rt, 10);
         Assert.Equal(stays + 10, recorder.Stays.Count);
@@ -76,8 +81,7 @@ public sealed class TriggerTests
     private static (Runtime Rt, GameObject Volume, GameObject Ball, GameObject Shape) BallThroughVolume(float width)
     {
         var rt = new Runtime(1);
-        var volume = Box("volume", Vector3.Zero, new Vector3(width, 4f, 4f));
-        volume.GetComponent<BoxCollider>()!.IsTrigger = true;
+        var volume = TriggerBox("volume", Vector3.Zero, new Vector3(width, 4f, 4f));
         var ball = new GameObject("ball");
         ball.Transform.Position = new Vector3(-3f, 0f, 0f);
         var body = ball.AddComponent<Rigidbody>();
@@ -186,14 +190,7 @@ public sealed class TriggerTests
     [Fact]
     public void A_volume_shrunk_away_from_a_sleeping_body_inside_it_sends_exit()
     {
-        var rt = new Runtime(1);
-        var volume = Box("volume", new Vector3(0f, 1f, 0f), new Vector3(4f, 2f, 4f));
-        volume.GetComponent<BoxCollider>()!.IsTrigger = true;
-        var recorder = volume.AddComponent<EventRecorder>();
-        Box("floor", new Vector3(0f, -0.5f, 0f), new Vector3(10f, 1f, 10f));
-        var box = Box("box", new Vector3(1.5f, 0.5f, 0f), new Vector3(0.5f, 1f, 0.5f), dynamic: true);
-        RunSeconds(rt, 3f);
-        Assert.True(box.GetComponent<Rigidbody>()!.IsSleeping);
+        var (rt, volume, recorder, _) = SleepingBoxBy(new Vector3(0f, 1f, 0f), new Vector3(4f, 2f, 4f), 10f, new Vector3(1.5f, 0.5f, 0f), new Vector3(0.5f, 1f, 0.5f));
         Assert.Single(recorder.Enters);
 
         // Nothing moves but the volume's size: the overlap must be tested again, not remembered.
@@ -210,14 +207,7 @@ public sealed class TriggerTests
     [MemberData(nameof(ReachesSleepingBody))]
     public void A_volume_that_reaches_a_sleeping_body_sends_enter(string how)
     {
-        var rt = new Runtime(1);
-        var volume = Box("volume", new Vector3(5f, 1f, 0f), new Vector3(1f, 2f, 1f));
-        volume.GetComponent<BoxCollider>()!.IsTrigger = true;
-        var recorder = volume.AddComponent<EventRecorder>();
-        Box("floor", new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f));
-        var box = Box("box", new Vector3(0f, 0.5f, 0f), Vector3.One, dynamic: true);
-        RunSeconds(rt, 3f);
-        Assert.True(box.GetComponent<Rigidbody>()!.IsSleeping);
+        var (rt, volume, recorder, box) = SleepingBoxBy(new Vector3(5f, 1f, 0f), new Vector3(1f, 2f, 1f), 20f, new Vector3(0f, 0.5f, 0f), Vector3.One);
         Assert.Empty(recorder.Enters);
 
         if (how == "moved over it")
@@ -239,8 +229,7 @@ public sealed class TriggerTests
     public void Two_static_colliders_give_no_trigger_events()
     {
         var rt = new Runtime(1);
-        var volume = Box("volume", Vector3.Zero, Vector3.One);
-        volume.GetComponent<BoxCollider>()!.IsTrigger = true;
+        var volume = TriggerBox("volume", Vector3.Zero, Vector3.One);
         var recorder = volume.AddComponent<EventRecorder>();
         Box("wall", Vector3.Zero, Vector3.One);
 
